@@ -1,0 +1,46 @@
+using System.Collections;
+
+namespace Leapwell.Engine;
+
+/// <summary>
+/// A running routine, owned by the behaviour that started it. Yield <c>null</c> for one frame, a
+/// <see cref="YieldInstruction"/>, another <see cref="IEnumerator"/> (run nested, to its end) or a
+/// <see cref="Routine"/> (wait for it to finish).
+/// </summary>
+public sealed class Routine
+{
+    internal readonly Stack<IEnumerator> Stack = new(2);
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        Body = body;
+    }
+
+    public Behaviour Owner { get; }
+
+    internal IEnumerator Body { get; }
+
+    internal IEnumerator Current = null!;
+
+    internal WaitKind Wait;
+    internal double WaitUntilTime;
+    internal int WaitFrame;
+    internal Func<bool>? WaitCondition;
+    internal Routine? WaitRoutine;
+
+    /// <summary>True until the routine has run to its end or was stopped.</summary>
+    public bool IsRunning { get; internal set; } = true;
+
+    internal enum WaitKind
+    {
+        NextFrame,
+        GameSeconds,
+        RealSeconds,
+        Until,
+        While,
+        EndOfFrame,
+        FixedStep,
+        Routine,
+    }
+}

@@ -1,0 +1,260 @@
+using System.Collections;
+using Leapwell.Engine.Logging;
+
+namespace Leapwell.Engine;
+
+/// <summary>
+/// Runs the scene's routines. Waits for frames, seconds and conditions resume after the per-frame
+/// hooks; end-of-frame waits resume after drawing; fixed-step waits after each physics step.
+/// A wait that began in this frame never resumes in the same frame.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    // Routines resume on strictly later time; this keeps 1/60-s steps from missing a deadline by a rounding error.
+    private const double TimeEpsilon = 1e-6;
+
+    private readonly List<Routine> _routines = new();
+    private readonly Scene _scene;
+    private bool _compactPending;
+
+    internal RoutineScheduler(Scene scene) => _scene = scene;
+
+    public int Count => _routines.Count;
+
+    internal Routine? Start(Behaviour owner, IEnumerator body)
+    {
+        if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            Log.Warning($"Routine could not start on {owner}: its object is inactive.");
+            return null;
+        }
+
+        var r = new Routine(owner, body);
+        r.Current = body;
+        _routines.Add(r);
+        Advance(r);
+        return r;
+    }
+
+    internal void Stop(Routine? r)
+    {
+        if (r is null || !r.IsRunning)
+        {
+            return;
+        }
+
+        Finish(r);
+    }
+
+    internal void Stop(Behaviour owner, IEnumerator? body)
+    {
+        if (body is null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            Routine r = _routines[i];
+            if (r.IsRunning && ReferenceEquals(r.Owner, owner) && ReferenceEquals(r.Body, body))
+            {
+                Finish(r);
+            }
+        }
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            Routine r = _routines[i];
+            if (r.IsRunning && ReferenceEquals(r.Owner, owner))
+            {
+                Finish(r);
+            }
+        }
+    }
+
+    /// <summary>Ends the routines of every behaviour on an object (it was deactivated or destroyed).</summary>
+    internal void StopAllOn(GameObject go)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            Routine r = _routines[i];
+            if (r.IsRunning && ReferenceEquals(r.Owner.GameObject, go))
+            {
+                Finish(r);
+            }
+        }
+    }
+
+    internal void StopAllOnInactive()
+    {
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            Routine r = _routines[i];
+            if (r.IsRunning && (r.Owner.IsDestroyed || !r.Owner.GameObject.ActiveInHierarchy))
+            {
+                Finish(r);
+            }
+        }
+    }
+
+    /// <summary>Step 5 of the frame: resume frame, time and condition waits.</summary>
+    internal void RunFrameWaits()
+    {
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Routine r = _routines[i];
+            if (!r.IsRunning || r.WaitFrame >= Time.FrameCount)
+            {
+                continue;
+            }
+
+            bool ready = r.Wait switch
+            {
+                Routine.WaitKind.NextFrame => true,
+                Routine.WaitKind.GameSeconds => Time.ElapsedTime + TimeEpsilon >= r.WaitUntilTime,
+                Routine.WaitKind.RealSeconds => Time.UnscaledElapsedTime + TimeEpsilon >= r.WaitUntilTime,
+                Routine.WaitKind.Until => r.WaitCondition!(),
+                Routine.WaitKind.While => !r.WaitCondition!(),
+                Routine.WaitKind.Routine => !r.WaitRoutine!.IsRunning,
+                _ => false,
+            };
+            if (ready)
+            {
+                Advance(r);
+            }
+        }
+
+        Compact();
+    }
+
+    internal void RunEndOfFrame() => RunKind(Routine.WaitKind.EndOfFrame);
+
+    internal void RunAfterFixedStep() => RunKind(Routine.WaitKind.FixedStep);
+
+    private void RunKind(Routine.WaitKind kind)
+    {
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Routine r = _routines[i];
+            if (r.IsRunning && r.Wait == kind)
+            {
+                Advance(r);
+            }
+        }
+
+        Compact();
+    }
+
+    private void Advance(Routine r)
+    {
+        while (r.IsRunning)
+        {
+            if (r.Owner.IsDestroyed || !r.Owner.GameObject.ActiveInHierarchy)
+            {
+                Finish(r);
+                return;
+            }
+
+            bool moved;
+            try
+            {
+                moved = r.Current.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Routine of {r.Owner} failed: {e}");
+                Finish(r);
+                return;
+            }
+
+            if (!r.IsRunning)
+            {
+                return;
+            }
+
+            if (!moved)
+            {
+                if (r.Stack.Count == 0)
+                {
+                    Finish(r);
+                    return;
+                }
+
+                r.Current = r.Stack.Pop();
+                continue;
+            }
+
+            object? y = r.Current.Current;
+            r.WaitFrame = Time.FrameCount;
+            switch (y)
+            {
+                case null:
+                    r.Wait = Routine.WaitKind.NextFrame;
+                    return;
+                case WaitForSeconds w:
+                    r.Wait = Routine.WaitKind.GameSeconds;
+                    r.WaitUntilTime = Time.ElapsedTime + w.Seconds;
+                    return;
+                case WaitForSecondsRealtime w:
+                    r.Wait = Routine.WaitKind.RealSeconds;
+                    r.WaitUntilTime = Time.UnscaledElapsedTime + w.Seconds;
+                    return;
+                case WaitUntil w:
+                    r.Wait = Routine.WaitKind.Until;
+                    r.WaitCondition = w.Condition;
+                    return;
+                case WaitWhile w:
+                    r.Wait = Routine.WaitKind.While;
+                    r.WaitCondition = w.Condition;
+                    return;
+                case WaitForEndOfFrame:
+                    r.Wait = Routine.WaitKind.EndOfFrame;
+                    return;
+                case WaitForFixedUpdate:
+                    r.Wait = Routine.WaitKind.FixedStep;
+                    return;
+                case Routine other:
+                    r.Wait = Routine.WaitKind.Routine;
+                    r.WaitRoutine = other;
+                    if (!other.IsRunning)
+                    {
+                        continue;
+                    }
+
+                    return;
+                case IEnumerator nested:
+                    r.Stack.Push(r.Current);
+                    r.Current = nested;
+                    continue;
+                default:
+                    r.Wait = Routine.WaitKind.NextFrame;
+                    return;
+            }
+        }
+    }
+
+    private void Finish(Routine r)
+    {
+        r.IsRunning = false;
+        r.Stack.Clear();
+        r.WaitCondition = null;
+        r.WaitRoutine = null;
+        _compactPending = true;
+    }
+
+    private void Compact()
+    {
+        if (!_compactPending)
+        {
+            return;
+        }
+
+        _compactPending = false;
+        _routines.RemoveAll(static r => !r.IsRunning);
+    }
+}
