@@ -40,13 +40,14 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>From "#rrggbb" or "#rrggbbaa" (the leading '#' is optional).</summary>
     public static Color FromHex(string hex)
     {
-        ReadOnlySpan<char> s = hex.AsSpan().TrimStart('#');
+        string s = hex.TrimStart('#');
         if (s.Length != 6 && s.Length != 8)
         {
             throw new FormatException($"Not a colour: \"{hex}\".");
         }
 
-        byte P(int i) => byte.Parse(s.Slice(i, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        return FromBytes(P(0), P(2), P(4), s.Length == 8 ? P(6) : (byte)255);
+        return FromBytes(Channel(s, 0), Channel(s, 2), Channel(s, 4), s.Length == 8 ? Channel(s, 6) : (byte)255);
     }
+
+    private static byte Channel(string s, int i) => byte.Parse(s.AsSpan(i, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
 }
