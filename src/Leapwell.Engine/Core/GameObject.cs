@@ -61,6 +61,13 @@ public sealed class GameObject : EngineObject
     /// <summary>The physics layer index (see <see cref="LayerMask"/>).</summary>
     public int Layer { get; set; }
 
+    /// <summary>
+    /// Marks an object that must outlive a change of scene (persistent services set it). The game
+    /// keeps one scene for the whole run, so nothing reads it yet besides tools and tests; a copy
+    /// made by <c>Instantiate</c> starts without the mark.
+    /// </summary>
+    public bool SurvivesSceneLoads { get; set; }
+
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>True when this object and all its parents are active.</summary>
