@@ -54,7 +54,8 @@ public class Transform : Component
 
     public Transform GetChild(int index) => _children[index];
 
-    public Vector3 LocalPosition
+    /// <summary>Virtual so that rectangle transforms can keep their anchored position in step with direct writes.</summary>
+    public virtual Vector3 LocalPosition
     {
         get => _localPosition;
         set
