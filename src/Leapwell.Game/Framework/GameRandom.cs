@@ -1,0 +1,50 @@
+namespace Leapwell.Game.Framework;
+
+/// <summary>
+/// The game's one random source. Every random draw of the game goes through here, so setting the
+/// state before a run makes a replay draw exactly the same values. The generator can be replaced
+/// (a test may put in one that returns chosen values).
+/// </summary>
+public static class GameRandom
+{
+    /// <summary>The state a run starts from when nothing sets one.</summary>
+    public const long DefaultState = 0x4C656170L;
+
+    private static Random _generator = new SplitMixRandom(DefaultState);
+
+    /// <summary>The generator behind every draw. Setting null restores a fresh default generator.</summary>
+    public static Random Generator
+    {
+        get => _generator;
+        set => _generator = value ?? new SplitMixRandom(DefaultState);
+    }
+
+    /// <summary>
+    /// Restarts the sequence from <paramref name="state"/>. The current generator is kept when it is
+    /// ours (so anything holding it stays in step); any other is replaced by one of ours.
+    /// </summary>
+    public static void SetState(long state)
+    {
+        if (_generator is SplitMixRandom own)
+        {
+            own.SetState(state);
+        }
+        else
+        {
+            _generator = new SplitMixRandom(state);
+        }
+    }
+
+    /// <summary>Uniform integer in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>
+    public static int Range(int minInclusive, int maxExclusive)
+        => maxExclusive <= minInclusive ? minInclusive : _generator.Next(minInclusive, maxExclusive);
+
+    /// <summary>Uniform value between the two bounds (either order).</summary>
+    public static float Range(float min, float max) => min + ((max - min) * _generator.NextSingle());
+
+    /// <summary>Uniform index in [0, count); 0 when count is 0 or less.</summary>
+    public static int Index(int count) => count <= 0 ? 0 : _generator.Next(count);
+
+    /// <summary>Uniform in [0, 1).</summary>
+    public static float Value => _generator.NextSingle();
+}
