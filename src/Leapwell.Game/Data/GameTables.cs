@@ -1,0 +1,54 @@
+using Leapwell.Engine.Services;
+
+namespace Leapwell.Game.Data;
+
+/// <summary>
+/// The six tables of the game. They are registered with the current database the first time any
+/// table class is used; <see cref="Load"/> reads their files from the asset folder's data folder.
+/// </summary>
+public static class GameTables
+{
+    private static TableDatabase? s_registeredIn;
+
+    public static IReadOnlyList<TableSchema> Schemas { get; } = new[]
+    {
+        D_StageMapTable_Product.Schema,
+        D_상점테이블.Schema,
+        D_플레이어리스킨.Schema,
+        D_BGM사운드.Schema,
+        D_SFX사운드.Schema,
+        D_UI사운드.Schema,
+    };
+
+    /// <summary>
+    /// Loads every table from <c>data/</c> under <paramref name="assetDirectory"/>. A refused file
+    /// leaves its table empty and is logged; the result says whether all files loaded.
+    /// </summary>
+    public static bool Load(string assetDirectory)
+    {
+        EnsureRegistered();
+        return TableDatabase.Default.Load(Path.Combine(assetDirectory, "data"), assetDirectory);
+    }
+
+    /// <summary>The current table of a schema in the current database.</summary>
+    public static Table Table(TableSchema schema)
+    {
+        EnsureRegistered();
+        return TableDatabase.Default.GetTable(schema);
+    }
+
+    private static void EnsureRegistered()
+    {
+        TableDatabase database = TableDatabase.Default;
+        if (ReferenceEquals(s_registeredIn, database))
+        {
+            return;
+        }
+
+        s_registeredIn = database;
+        for (int i = 0; i < Schemas.Count; i++)
+        {
+            database.Register(Schemas[i]);
+        }
+    }
+}
