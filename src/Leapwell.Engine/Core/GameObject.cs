@@ -92,10 +92,6 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    /// <summary>Kept by the engine: set once the object's components have had their creation pass.</summary>
-    [NotCopied]
-    internal bool AwakeDone { get; set; }
-
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 
     public void SetActive(bool value)

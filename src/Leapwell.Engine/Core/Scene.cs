@@ -90,7 +90,7 @@ public sealed class Scene
         {
             if (!root.IsDestroyed && root.GameObject.ActiveInHierarchy)
             {
-                ActivateTree(root.GameObject);
+                ActivateTree(root.GameObject, awakeNew: true);
             }
         }
     }
@@ -225,6 +225,9 @@ public sealed class Scene
 
     private void RunFixedStep()
     {
+        // A component added during the previous fixed step starts before this one, so it neither
+        // misses the frame's remaining steps nor gets contacts before its first-frame hook.
+        RunStarts();
         Time.InFixedStep = true;
         Time.FixedElapsedTime += Time.FixedDeltaTime;
         try
@@ -338,7 +341,8 @@ public sealed class Scene
 
     internal void OnBehaviourEnabledChanged(Behaviour b, bool enabled)
     {
-        if (IsLoading || !b.GameObject.ActiveInHierarchy)
+        // While loading only creation waits; a behaviour that already runs is switched as usual.
+        if ((IsLoading && !b.AwakeCalled) || !b.GameObject.ActiveInHierarchy)
         {
             return;
         }
@@ -363,14 +367,10 @@ public sealed class Scene
 
     internal void OnHierarchyActivationChanged(GameObject go, bool active)
     {
-        if (IsLoading)
-        {
-            return;
-        }
-
         if (active)
         {
-            ActivateTree(go);
+            // While loading, creation hooks wait for EndLoad; behaviours created before are enabled now.
+            ActivateTree(go, awakeNew: !IsLoading);
         }
         else
         {
@@ -378,7 +378,7 @@ public sealed class Scene
         }
     }
 
-    private void ActivateTree(GameObject root)
+    private void ActivateTree(GameObject root, bool awakeNew)
     {
         _activationScratch.Clear();
         CollectActive(root, _activationScratch);
@@ -390,13 +390,12 @@ public sealed class Scene
                 continue;
             }
 
-            go.AwakeDone = true;
             _componentScratch.Clear();
             _componentScratch.AddRange(go.ComponentList);
             var components = _componentScratch.ToArray();
             foreach (Component c in components)
             {
-                if (c is not Behaviour b || b.IsDestroyed || !go.ActiveInHierarchy)
+                if (c is not Behaviour b || b.IsDestroyed || !go.ActiveInHierarchy || (!awakeNew && !b.AwakeCalled))
                 {
                     continue;
                 }

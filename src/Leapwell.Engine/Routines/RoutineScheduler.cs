@@ -112,16 +112,19 @@ public sealed class RoutineScheduler
                 continue;
             }
 
-            bool ready = r.Wait switch
+            bool ready;
+            try
             {
-                Routine.WaitKind.NextFrame => true,
-                Routine.WaitKind.GameSeconds => Time.ElapsedTime + TimeEpsilon >= r.WaitUntilTime,
-                Routine.WaitKind.RealSeconds => Time.UnscaledElapsedTime + TimeEpsilon >= r.WaitUntilTime,
-                Routine.WaitKind.Until => r.WaitCondition!(),
-                Routine.WaitKind.While => !r.WaitCondition!(),
-                Routine.WaitKind.Routine => !r.WaitRoutine!.IsRunning,
-                _ => false,
-            };
+                ready = IsReady(r);
+            }
+            catch (Exception e)
+            {
+                // A broken condition ends its own routine; the frame and the other routines go on.
+                Log.Error($"Wait condition of a routine of {r.Owner} failed: {e}");
+                Finish(r);
+                continue;
+            }
+
             if (ready)
             {
                 Advance(r);
@@ -130,6 +133,17 @@ public sealed class RoutineScheduler
 
         Compact();
     }
+
+    private static bool IsReady(Routine r) => r.Wait switch
+    {
+        Routine.WaitKind.NextFrame => true,
+        Routine.WaitKind.GameSeconds => Time.ElapsedTime + TimeEpsilon >= r.WaitUntilTime,
+        Routine.WaitKind.RealSeconds => Time.UnscaledElapsedTime + TimeEpsilon >= r.WaitUntilTime,
+        Routine.WaitKind.Until => r.WaitCondition!(),
+        Routine.WaitKind.While => !r.WaitCondition!(),
+        Routine.WaitKind.Routine => !r.WaitRoutine!.IsRunning,
+        _ => false,
+    };
 
     internal void RunEndOfFrame() => RunKind(Routine.WaitKind.EndOfFrame);
 

@@ -1,22 +1,25 @@
+using Leapwell.Engine.Tweening;
+
 namespace Leapwell.Game.Framework;
 
 /// <summary>
 /// The game's one random source. Every random draw of the game goes through here, so setting the
 /// state before a run makes a replay draw exactly the same values. The generator can be replaced
-/// (a test may put in one that returns chosen values).
+/// (a test may put in one that returns chosen values). The engine's tween shakes draw from the same
+/// generator, so they repeat too; the run's start sets the state once with <see cref="SetState"/>.
 /// </summary>
 public static class GameRandom
 {
     /// <summary>The state a run starts from when nothing sets one.</summary>
     public const long DefaultState = 0x4C656170L;
 
-    private static Random _generator = new SplitMixRandom(DefaultState);
+    private static Random _generator = Share(new SplitMixRandom(DefaultState));
 
     /// <summary>The generator behind every draw. Setting null restores a fresh default generator.</summary>
     public static Random Generator
     {
         get => _generator;
-        set => _generator = value ?? new SplitMixRandom(DefaultState);
+        set => _generator = Share(value ?? new SplitMixRandom(DefaultState));
     }
 
     /// <summary>
@@ -31,8 +34,11 @@ public static class GameRandom
         }
         else
         {
-            _generator = new SplitMixRandom(state);
+            _generator = Share(new SplitMixRandom(state));
         }
+
+        // Also when kept: something may have handed the engine another generator meanwhile.
+        Share(_generator);
     }
 
     /// <summary>Uniform integer in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>
@@ -47,4 +53,11 @@ public static class GameRandom
 
     /// <summary>Uniform in [0, 1).</summary>
     public static float Value => _generator.NextSingle();
+
+    /// <summary>Points the engine's random sources at the game's generator.</summary>
+    private static Random Share(Random generator)
+    {
+        Tween.Random = generator;
+        return generator;
+    }
 }

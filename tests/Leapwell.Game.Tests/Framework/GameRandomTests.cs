@@ -1,3 +1,4 @@
+using Leapwell.Engine.Tweening;
 using Leapwell.Game.Framework;
 
 namespace Leapwell.Game.Tests.Framework;
@@ -27,6 +28,7 @@ public sealed class GameRandomTests : IDisposable
 
         Assert.Equal(first, Draws());
         Assert.Same(shared, GameRandom.Generator);
+        Assert.Same(shared, Tween.Random); // shakes draw from the same sequence
         GameRandom.SetState(78);
         Assert.NotEqual(first, Draws());
 
