@@ -117,9 +117,9 @@ public sealed class Sequence : Tween
 
     private void CheckOpen()
     {
-        if (HasStarted || IsKilled)
+        if (HasStarted || IsKilled || Parent is not null)
         {
-            throw new InvalidOperationException("A sequence cannot change once it started or was killed.");
+            throw new InvalidOperationException("A sequence cannot change once it started, was killed or was added to another sequence.");
         }
     }
 

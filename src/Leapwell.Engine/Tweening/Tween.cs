@@ -502,6 +502,15 @@ public abstract partial class Tween
         }
     }
 
+    /// <summary>Throws when a timing setting changes after a sequence laid the tween out.</summary>
+    internal void EnsureNotNested(string what)
+    {
+        if (Parent is not null)
+        {
+            throw new InvalidOperationException($"{what}: set the timing of a tween before adding it to a sequence.");
+        }
+    }
+
     internal void KillInternal(bool notify)
     {
         if (IsKilled)

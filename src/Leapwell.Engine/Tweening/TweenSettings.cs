@@ -47,7 +47,7 @@ public static class TweenSettings
     public static T SetDelay<T>(this T tween, float seconds)
         where T : Tween
     {
-        tween.EnsureConfigurable(nameof(SetDelay));
+        tween.EnsureNotNested(nameof(SetDelay));
         tween.Delay = Math.Max(0f, seconds);
         return tween;
     }
@@ -56,7 +56,7 @@ public static class TweenSettings
     public static T SetLoops<T>(this T tween, int loops, LoopType loopType = LoopType.Restart)
         where T : Tween
     {
-        tween.EnsureConfigurable(nameof(SetLoops));
+        tween.EnsureNotNested(nameof(SetLoops));
         tween.Loops = loops < 0 ? -1 : Math.Max(1, loops);
         tween.LoopType = loopType;
         return tween;
