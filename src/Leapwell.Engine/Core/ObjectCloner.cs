@@ -10,7 +10,8 @@ namespace Leapwell.Engine;
 /// copies, references outside it stay; arrays and <see cref="List{T}"/> are copied element by element;
 /// assets (<see cref="IAsset"/>) are shared; <see cref="CopiedDataAttribute"/> classes are deep-copied;
 /// delegates whose target lies inside the tree are rebound to the copy. Other class instances, and
-/// fields marked <see cref="NotCopiedAttribute"/>, keep the value the copy's own constructor gave them.
+/// fields marked <see cref="NotCopiedAttribute"/>, keep the value the copy's own constructor gave them;
+/// inside a copied array or list, where there is no such value, they are shared with the original.
 /// The copy's hooks run only after the whole tree is built and filled in.
 /// </summary>
 internal static class ObjectCloner
@@ -36,11 +37,16 @@ internal static class ObjectCloner
         Scene scene = Scene.Current;
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component Source, Component Copy)>();
-        GameObject copyRoot = CopyTree(srcRoot, scene, map, pairs, isRoot: true);
+        GameObject copyRoot = CopyTree(srcRoot, scene, map, pairs, null);
 
         foreach ((Component src, Component dst) in pairs)
         {
             CopyFields(src, dst, map);
+            if (dst is Transform t)
+            {
+                // The placement was written field by field, past the cache of world matrices.
+                t.MarkMoved();
+            }
         }
 
         if (parent is not null)
@@ -53,13 +59,20 @@ internal static class ObjectCloner
     }
 
     private static GameObject CopyTree(GameObject src, Scene scene, Dictionary<EngineObject, EngineObject> map,
-        List<(Component, Component)> pairs, bool isRoot)
+        List<(Component, Component)> pairs, GameObject? parentCopy)
     {
         var transform = (Transform)Activator.CreateInstance(src.Transform.GetType())!;
         var copy = new GameObject(src.Name, scene, transform);
 
-        // The copy stays inactive while it is built so that no hook sees a half-filled tree.
-        copy.SetActiveSilently(isRoot ? false : src.ActiveSelf);
+        // No hook may see a half-filled tree: the copy's root stays inactive while it is built, and
+        // every other object is placed under it before it gets its active flag and its components.
+        copy.SetActiveSilently(false);
+        if (parentCopy is not null)
+        {
+            copy.Transform.SetParent(parentCopy.Transform, false);
+            copy.SetActiveSilently(src.ActiveSelf);
+        }
+
         copy.Tag = src.Tag;
         copy.Layer = src.Layer;
         map[src] = copy;
@@ -81,13 +94,10 @@ internal static class ObjectCloner
 
         foreach (Transform child in src.Transform.ChildList)
         {
-            if (child.IsDestroyed)
+            if (!child.IsDestroyed)
             {
-                continue;
+                CopyTree(child.GameObject, scene, map, pairs, copy);
             }
-
-            GameObject childCopy = CopyTree(child.GameObject, scene, map, pairs, isRoot: false);
-            childCopy.Transform.SetParent(copy.Transform, false);
         }
 
         return copy;
@@ -125,8 +135,9 @@ internal static class ObjectCloner
                 var copy = Array.CreateInstance(elementType, array.Length);
                 for (int i = 0; i < array.Length; i++)
                 {
-                    object? v = CopyValue(array.GetValue(i), map);
-                    copy.SetValue(ReferenceEquals(v, Skip) ? null : v, i);
+                    object? item = array.GetValue(i);
+                    object? v = CopyValue(item, map);
+                    copy.SetValue(ReferenceEquals(v, Skip) ? item : v, i);
                 }
 
                 return copy;
@@ -146,7 +157,7 @@ internal static class ObjectCloner
             foreach (object? item in source)
             {
                 object? v = CopyValue(item, map);
-                copy.Add(ReferenceEquals(v, Skip) ? null : v);
+                copy.Add(ReferenceEquals(v, Skip) ? item : v);
             }
 
             return copy;

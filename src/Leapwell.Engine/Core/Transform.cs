@@ -338,6 +338,8 @@ public class Transform : Component
         }
     }
 
+    internal void MarkMoved() => MarkDirty();
+
     protected void MarkDirty()
     {
         _dirty = true;
