@@ -14,9 +14,20 @@ public static class EaseFunctions
     private const float HalfPi = MathF.PI / 2f;
     private const float TwoPi = MathF.PI * 2f;
 
-    /// <summary>Eased progress of <paramref name="ease"/> at <paramref name="t"/> (clamped to [0, 1]).</summary>
+    /// <summary>The value from <paramref name="from"/> to <paramref name="to"/> at progress
+    /// <paramref name="t"/> in [0, 1] along <paramref name="ease"/>: from + (to − from) · ease(t).</summary>
+    public static float Interpolate(float from, float to, float t, Ease ease, float overshoot = DefaultOvershoot, float period = 0f)
+        => from + ((to - from) * Evaluate(ease, t, overshoot, period));
+
+    /// <summary>Eased progress of <paramref name="ease"/> at <paramref name="t"/> (clamped to [0, 1]);
+    /// <see cref="Ease.Unset"/> is <see cref="Tween.DefaultEase"/>.</summary>
     public static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot, float period = 0f)
     {
+        if (ease == Ease.Unset)
+        {
+            ease = Tween.DefaultEase == Ease.Unset ? Ease.OutQuad : Tween.DefaultEase;
+        }
+
         if (t <= 0f)
         {
             return 0f;

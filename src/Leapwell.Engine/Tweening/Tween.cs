@@ -270,7 +270,8 @@ public abstract partial class Tween
     /// <summary>Advances a root tween by <paramref name="dt"/> seconds of its clock.</summary>
     internal void Update(double dt)
     {
-        if (IsKilled || !PlayFlag || IsComplete || dt <= 0)
+        // A stopped clock (time scale 0) still lets a fresh tween start, but moves nothing after that.
+        if (IsKilled || !PlayFlag || IsComplete || dt < 0 || (dt == 0 && HasStarted))
         {
             return;
         }

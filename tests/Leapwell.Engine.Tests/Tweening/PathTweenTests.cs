@@ -44,8 +44,21 @@ public sealed class PathTweenTests
     [Fact]
     public void A_shake_stays_within_its_strength_returns_to_its_start_and_repeats_with_the_same_random_state()
     {
-        Vector3[] first = ShakeOnce(out Vector3 end1, out float maxOffset1);
-        Vector3[] second = ShakeOnce(out Vector3 end2, out _);
+        Random previous = Tween.Random;
+        Vector3[] first;
+        Vector3[] second;
+        Vector3 end1;
+        Vector3 end2;
+        float maxOffset1;
+        try
+        {
+            first = ShakeOnce(out end1, out maxOffset1);
+            second = ShakeOnce(out end2, out _);
+        }
+        finally
+        {
+            Tween.Random = previous;
+        }
 
         Assert.Equal(first, second);
         Assert.Equal(new Vector3(1f, 2f, 0f), end1);
