@@ -1,4 +1,6 @@
 using System.Numerics;
+using Leapwell.Engine.Input;
+using Leapwell.Engine.Rendering;
 
 namespace Leapwell.Engine.UI;
 
@@ -29,7 +31,6 @@ public sealed class EventSystem : SceneSystem
     private GameObject? _clickTarget;
     private Vector2 _lastPosition;
     private bool _hasLastPosition;
-    private Vector2 _screenSize = Canvas.DefaultReferenceResolution;
     private Rect? _safeArea;
     private bool _selecting;
 
@@ -45,24 +46,19 @@ public sealed class EventSystem : SceneSystem
     /// <summary>Runs after the input backends read their devices.</summary>
     public override int Order => 100;
 
-    /// <summary>Where the pointer comes from each frame; none means no pointer (headless runs without input).</summary>
+    /// <summary>
+    /// Where the pointer comes from each frame. None (the default) reads the engine's input snapshot:
+    /// the mouse's left button, and no pointer at all while no input device is attached.
+    /// </summary>
     public Func<PointerSample>? PointerSource { get; set; }
 
-    /// <summary>The screen in screen units; root canvases scale to it. The desktop host sets the letterboxed view size.</summary>
-    public Vector2 ScreenSize
-    {
-        get => _screenSize;
-        set
-        {
-            _screenSize = value;
-            LayoutCanvases();
-        }
-    }
+    /// <summary>The screen (<see cref="Screen"/>: the letterboxed view in pixels); root canvases scale to it.</summary>
+    public Vector2 ScreenSize => new(Screen.Width, Screen.Height);
 
     /// <summary>The part of the screen free of notches and system bars (the whole screen on the desktop).</summary>
     public Rect SafeArea
     {
-        get => _safeArea ?? new Rect(0f, 0f, _screenSize.X, _screenSize.Y);
+        get => _safeArea ?? new Rect(0f, 0f, Screen.Width, Screen.Height);
         set => _safeArea = value;
     }
 
@@ -175,7 +171,7 @@ public sealed class EventSystem : SceneSystem
 
     public override void BeginFrame()
     {
-        Process(PointerSource?.Invoke() ?? PointerSample.None);
+        Process(PointerSource is null ? ReadInput() : PointerSource());
     }
 
     public override void AfterRoutines()
@@ -190,8 +186,22 @@ public sealed class EventSystem : SceneSystem
         }
     }
 
+    /// <summary>The engine's pointer: present once a device is attached; never a touch on the desktop.</summary>
+    private static PointerSample ReadInput()
+    {
+        if (Input.Input.Active is not { Device: not null } system || system.Scene.IsRetired)
+        {
+            return PointerSample.None;
+        }
+
+        return new PointerSample(Input.Input.PointerPosition, true, Input.Input.PointerDown, Input.Input.PointerHeld, Input.Input.PointerUp, false);
+    }
+
     internal void RegisterCanvas(Canvas canvas)
     {
+        // The render system clears the draw list before the canvases add to it: it must exist first.
+        Scene.GetOrAddSystem<RenderSystem>();
+        Scene.GetOrAddSystem<UIRenderSystem>();
         if (!_canvases.Contains(canvas))
         {
             _canvases.Add(canvas);
@@ -416,7 +426,7 @@ public sealed class EventSystem : SceneSystem
         {
             if (_canvases[i] != null)
             {
-                _canvases[i].UpdateLayout(_screenSize);
+                _canvases[i].UpdateLayout(ScreenSize);
             }
         }
     }

@@ -1,39 +1,37 @@
 using System.Numerics;
+using Leapwell.Engine.Rendering;
 
 namespace Leapwell.Engine.UI;
 
-/// <summary>
-/// The quads a graphic draws, in the graphic's own space. Every quad has four corners in order
-/// (lower left, upper left, upper right, lower right for a plain rectangle; any convex order for
-/// the wedges of a radial fill). Reused from frame to frame.
-/// </summary>
+/// <summary>The rectangles a graphic draws this frame, in its own space; reused from frame to frame.</summary>
 public sealed class UIMesh
 {
-    private readonly List<UIVertex> _vertices = new();
+    private UIQuad[] _quads = new UIQuad[4];
 
-    public int QuadCount => _vertices.Count / 4;
+    public int Count { get; private set; }
 
-    public IReadOnlyList<UIVertex> Vertices => _vertices;
+    public ref readonly UIQuad this[int index] => ref _quads[index];
 
-    public void Clear() => _vertices.Clear();
-
-    public void AddQuad(UIVertex a, UIVertex b, UIVertex c, UIVertex d)
+    public void Clear()
     {
-        _vertices.Add(a);
-        _vertices.Add(b);
-        _vertices.Add(c);
-        _vertices.Add(d);
+        Array.Clear(_quads, 0, Count);
+        Count = 0;
     }
 
-    /// <summary>An axis-aligned rectangle with a texture rectangle (both min/max).</summary>
-    public void AddRect(Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color color)
-    {
-        AddQuad(
-            new UIVertex(min, uvMin, color),
-            new UIVertex(new Vector2(min.X, max.Y), new Vector2(uvMin.X, uvMax.Y), color),
-            new UIVertex(max, uvMax, color),
-            new UIVertex(new Vector2(max.X, min.Y), new Vector2(uvMax.X, uvMin.Y), color));
-    }
+    public void AddRect(Vector2 min, Vector2 max, UvRect uv, Texture texture, Color color)
+        => Add(new UIQuad { Min = min, Max = max, Uv = uv, Texture = texture, Color = color });
 
-    public UIVertex this[int index] => _vertices[index];
+    /// <summary>A rectangle drawn only where it overlaps <paramref name="clip"/>.</summary>
+    public void AddClippedRect(Vector2 min, Vector2 max, UvRect uv, Texture texture, Color color, in Quad clip)
+        => Add(new UIQuad { Min = min, Max = max, Uv = uv, Texture = texture, Color = color, Clipped = true, Clip = clip });
+
+    private void Add(in UIQuad quad)
+    {
+        if (Count == _quads.Length)
+        {
+            Array.Resize(ref _quads, _quads.Length * 2);
+        }
+
+        _quads[Count++] = quad;
+    }
 }

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Leapwell.Engine.Rendering;
 using Leapwell.Engine.UI;
 
 namespace Leapwell.Engine.Tests.UI;
@@ -9,6 +9,6 @@ internal sealed class Box : Graphic
     protected override void PopulateMesh(UIMesh mesh, Color color)
     {
         Rect r = RectTransform.Rect;
-        mesh.AddRect(r.Min, r.Max, Vector2.Zero, Vector2.One, color);
+        mesh.AddRect(r.Min, r.Max, UvRect.Full, Texture.White, color);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Leapwell.Engine.Rendering;
 using Leapwell.Engine.UI;
 
 namespace Leapwell.Engine.Tests.UI;
@@ -11,14 +12,21 @@ public sealed class RectTransformTests
     public void A_root_canvas_spans_the_screen_in_reference_units()
     {
         new Scene();
-        EventSystem.Current.ScreenSize = new(540f, 960f);
-        Canvas canvas = Canvas.Create("canvas");
+        Screen.SetViewport(0, 0, 540, 960);
+        try
+        {
+            Canvas canvas = Canvas.Create("canvas");
 
-        Assert.Equal(0.5f, canvas.ScaleFactor, 4);
-        Assert.Equal(new Vector2(1080f, 1920f), canvas.RectTransform.Rect.Size);
-        Vector3[] corners = canvas.RectTransform.GetWorldCorners();
-        Assert.Equal(Vector3.Zero, corners[0]);
-        Assert.Equal(new Vector3(540f, 960f, 0f), corners[2]);
+            Assert.Equal(0.5f, canvas.ScaleFactor, 4);
+            Assert.Equal(new Vector2(1080f, 1920f), canvas.RectTransform.Rect.Size);
+            Vector3[] corners = canvas.RectTransform.GetWorldCorners();
+            Assert.Equal(Vector3.Zero, corners[0]);
+            Assert.Equal(new Vector3(540f, 960f, 0f), corners[2]);
+        }
+        finally
+        {
+            Screen.Reset();
+        }
 
         // A wider window: half way between width and height matching.
         Assert.Equal(MathF.Sqrt(2f), Canvas.ComputeScaleFactor(new(2160f, 1920f), new(1080f, 1920f), 0.5f), 4);
