@@ -88,15 +88,10 @@ public abstract class EngineObject
         return ObjectCloner.Instantiate(original, parent, worldPositionStays);
     }
 
-    /// <summary>Deep copy placed at a world position.</summary>
+    /// <summary>Deep copy placed at a world position (already there when its creation hooks run).</summary>
     public static T Instantiate<T>(T original, System.Numerics.Vector3 position, Transform? parent = null)
         where T : EngineObject
-    {
-        T copy = ObjectCloner.Instantiate(original, parent, false);
-        GameObject go = copy as GameObject ?? ((Component)(object)copy).GameObject;
-        go.Transform.Position = position;
-        return copy;
-    }
+        => ObjectCloner.Instantiate(original, parent, false, position);
 
     /// <summary>The first component of type T on an object that is active in the hierarchy, in scene order.</summary>
     public static T? FindFirstObjectByType<T>()

@@ -21,6 +21,11 @@ internal static class ObjectCloner
 
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays)
         where T : EngineObject
+        => Instantiate(original, parent, worldPositionStays, null);
+
+    /// <param name="position">When given, the copy's world position, set before any of its hooks run.</param>
+    public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, System.Numerics.Vector3? position)
+        where T : EngineObject
     {
         ArgumentNullException.ThrowIfNull(original);
         GameObject srcRoot = original switch
@@ -52,6 +57,11 @@ internal static class ObjectCloner
         if (parent is not null)
         {
             copyRoot.Transform.SetParent(parent, worldPositionStays);
+        }
+
+        if (position is { } p)
+        {
+            copyRoot.Transform.Position = p;
         }
 
         copyRoot.SetActive(srcRoot.ActiveSelf);

@@ -25,8 +25,10 @@ public sealed class Scene
     private readonly List<Behaviour> _startBatch = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<SceneSystem> _systems = new();
-    private readonly List<GameObject> _activationScratch = new();
-    private readonly List<Component> _componentScratch = new();
+    // Activation runs hooks that may activate other objects, so each level takes its own lists;
+    // the pools keep pooled effects that are switched on and off from allocating.
+    private readonly Stack<List<GameObject>> _objectListPool = new();
+    private readonly Stack<List<Component>> _componentListPool = new();
     private double _fixedAccumulator;
     private bool _listsDirty;
     private int _loadDepth;
@@ -380,22 +382,22 @@ public sealed class Scene
 
     private void ActivateTree(GameObject root, bool awakeNew)
     {
-        _activationScratch.Clear();
-        CollectActive(root, _activationScratch);
-        var objects = _activationScratch.ToArray();
-        foreach (GameObject go in objects)
+        List<GameObject> objects = RentObjects();
+        List<Component> components = RentComponents();
+        CollectActive(root, objects);
+        for (int i = 0; i < objects.Count; i++)
         {
+            GameObject go = objects[i];
             if (go.IsDestroyed || !go.ActiveInHierarchy)
             {
                 continue;
             }
 
-            _componentScratch.Clear();
-            _componentScratch.AddRange(go.ComponentList);
-            var components = _componentScratch.ToArray();
-            foreach (Component c in components)
+            components.Clear();
+            components.AddRange(go.ComponentList);
+            for (int j = 0; j < components.Count; j++)
             {
-                if (c is not Behaviour b || b.IsDestroyed || !go.ActiveInHierarchy || (!awakeNew && !b.AwakeCalled))
+                if (components[j] is not Behaviour b || b.IsDestroyed || !go.ActiveInHierarchy || (!awakeNew && !b.AwakeCalled))
                 {
                     continue;
                 }
@@ -411,24 +413,49 @@ public sealed class Scene
                 }
             }
         }
+
+        Return(objects);
+        Return(components);
     }
 
     private void DeactivateTree(GameObject root)
     {
-        _activationScratch.Clear();
-        CollectAll(root, _activationScratch);
-        var objects = _activationScratch.ToArray();
-        foreach (GameObject go in objects)
+        List<GameObject> objects = RentObjects();
+        List<Component> components = RentComponents();
+        CollectAll(root, objects);
+        for (int i = 0; i < objects.Count; i++)
         {
+            GameObject go = objects[i];
             Routines.StopAllOn(go);
-            foreach (Component c in go.ComponentList.ToArray())
+            components.Clear();
+            components.AddRange(go.ComponentList);
+            for (int j = 0; j < components.Count; j++)
             {
-                if (c is Behaviour b)
+                if (components[j] is Behaviour b)
                 {
                     DisableBehaviour(b);
                 }
             }
         }
+
+        Return(objects);
+        Return(components);
+    }
+
+    private List<GameObject> RentObjects() => _objectListPool.Count > 0 ? _objectListPool.Pop() : new List<GameObject>();
+
+    private List<Component> RentComponents() => _componentListPool.Count > 0 ? _componentListPool.Pop() : new List<Component>();
+
+    private void Return(List<GameObject> list)
+    {
+        list.Clear();
+        _objectListPool.Push(list);
+    }
+
+    private void Return(List<Component> list)
+    {
+        list.Clear();
+        _componentListPool.Push(list);
     }
 
     private static void CollectActive(GameObject go, List<GameObject> into)

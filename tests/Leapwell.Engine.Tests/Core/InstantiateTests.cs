@@ -60,11 +60,17 @@ public sealed class InstantiateTests
 
         public GameObject? AwakeSawSelf;
 
+        public Vector3 AwakeSawPosition;
+
         public void Hit() => Hits++;
 
         public int Hits;
 
-        protected internal override void Awake() => AwakeSawSelf = Self;
+        protected internal override void Awake()
+        {
+            AwakeSawSelf = Self;
+            AwakeSawPosition = Transform.Position;
+        }
     }
 
     [Fact]
@@ -123,6 +129,7 @@ public sealed class InstantiateTests
         // Creation hooks of the copy ran only once every field was filled in.
         Assert.Same(copy.GameObject, copy.AwakeSawSelf);
         Assert.Same(copyGrandchild, copy.ChildPart.AwakeSawTarget);
+        Assert.Equal(new Vector3(10, 0, 0), copy.AwakeSawPosition); // placed before its hooks
 
         copy.OnHit!();
         copy.OnOutside!();
