@@ -56,7 +56,7 @@ public sealed class TweenSystem : SceneSystem
 
             // Tweens created by callbacks during this pass wait for the next frame.
             int count = _tweens.Count;
-            for (int i = 0; i < count; i++)
+            for (int i = 0; i < count && i < _tweens.Count; i++)
             {
                 Tween t = _tweens[i];
                 if (t.IsKilled || t.Parent is not null)
@@ -148,7 +148,7 @@ public sealed class TweenSystem : SceneSystem
     {
         int killed = 0;
         int count = _tweens.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < _tweens.Count; i++)
         {
             Tween t = _tweens[i];
             if (!t.IsKilled && t.Parent is null && Matches(t, targetOrId))
@@ -165,7 +165,7 @@ public sealed class TweenSystem : SceneSystem
     {
         int killed = 0;
         int count = _tweens.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < _tweens.Count; i++)
         {
             Tween t = _tweens[i];
             if (!t.IsKilled && t.Parent is null)
