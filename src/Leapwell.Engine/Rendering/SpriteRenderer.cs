@@ -1,4 +1,5 @@
 using System.Numerics;
+using Leapwell.Engine.Animation;
 
 namespace Leapwell.Engine.Rendering;
 
@@ -7,7 +8,7 @@ namespace Leapwell.Engine.Rendering;
 /// and tiled modes draw it at <see cref="Size"/> (world units, before the transform's scale), and
 /// the bounds follow that drawn size.
 /// </summary>
-public class SpriteRenderer : Renderer
+public class SpriteRenderer : Renderer, ISpriteAnimatable, IColorAnimatable
 {
     /// <summary>More tiles than this per renderer are not drawn (a guard against a huge size by mistake).</summary>
     public const int MaxTiles = 4096;

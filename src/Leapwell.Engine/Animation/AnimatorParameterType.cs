@@ -1,0 +1,9 @@
+namespace Leapwell.Engine.Animation;
+
+public enum AnimatorParameterType
+{
+    Trigger,
+    Bool,
+    Float,
+    Int,
+}

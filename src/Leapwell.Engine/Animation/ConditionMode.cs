@@ -1,0 +1,15 @@
+namespace Leapwell.Engine.Animation;
+
+public enum ConditionMode
+{
+    /// <summary>A trigger is set, or a bool is true.</summary>
+    If,
+
+    /// <summary>A bool is false.</summary>
+    IfNot,
+
+    Greater,
+    Less,
+    Equals,
+    NotEqual,
+}

@@ -1,0 +1,8 @@
+namespace Leapwell.Engine.Animation;
+
+public enum CurveInterpolation
+{
+    Linear,
+    Constant,
+    Smooth,
+}

@@ -1,0 +1,3 @@
+namespace Leapwell.Engine.Animation;
+
+public readonly record struct CurveKey(float Time, float Value);
