@@ -150,7 +150,8 @@ public sealed class Scene
 
     private void StepFrame(float realDeltaTime)
     {
-        float unscaled = Math.Clamp(realDeltaTime, 0f, Time.MaximumDeltaTime);
+        // A broken host clock (NaN) must not poison every clock of the run.
+        float unscaled = float.IsNaN(realDeltaTime) ? 0f : Math.Clamp(realDeltaTime, 0f, Time.MaximumDeltaTime);
         Time.FrameCount++;
         Time.UnscaledDeltaTime = unscaled;
         Time.UnscaledElapsedTime += unscaled;

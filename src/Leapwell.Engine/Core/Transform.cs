@@ -70,7 +70,8 @@ public class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            // A zero quaternion (a default value) has no direction; normalizing it would spread NaN through the tree.
+            _localRotation = value.LengthSquared() < 1e-12f ? Quaternion.Identity : Quaternion.Normalize(value);
             _localEuler = MathEx.ToEuler(_localRotation);
             MarkDirty();
         }

@@ -1,3 +1,4 @@
+using Leapwell.Engine.Particles;
 using Leapwell.Engine.Tweening;
 
 namespace Leapwell.Game.Framework;
@@ -53,6 +54,13 @@ public static class GameRandom
 
     /// <summary>Uniform in [0, 1).</summary>
     public static float Value => _generator.NextSingle();
+
+    /// <summary>
+    /// A particle random source drawing from this generator. Particle systems otherwise draw from
+    /// their own fixed-state generator, which repeats as well; assign this to one whose draws should
+    /// follow the run's state.
+    /// </summary>
+    public static IRandomSource ParticleSource { get; } = new GameRandomParticleSource();
 
     /// <summary>Points the engine's random sources at the game's generator.</summary>
     private static Random Share(Random generator)

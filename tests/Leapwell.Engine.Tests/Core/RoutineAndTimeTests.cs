@@ -75,6 +75,11 @@ public sealed class RoutineAndTimeTests
         scene.Step(5f); // a long stall counts as a third of a second
         Assert.Equal(1f / 3f, Time.UnscaledDeltaTime);
         Assert.Equal(50, c.FixedSteps);
+        scene.Step(float.NaN);
+        scene.Step(-1f);
+        Assert.Equal(0f, Time.UnscaledDeltaTime);
+        Assert.Equal(50, c.FixedSteps);
+        Assert.Equal(0.5 + (1.0 / 3), Time.ElapsedTime, 5);
     }
 
     public enum Ending

@@ -38,6 +38,10 @@ public sealed class TransformTests
             Assert.Equal(120f, MathEx.Wrap360(item.Transform.EulerAngles.Z), 3);
         }
 
+        // A zero rotation (an unset value) counts as none instead of turning the placement into NaN.
+        parent.Transform.LocalRotation = default;
+        Assert.Equal(Quaternion.Identity, parent.Transform.LocalRotation);
+
         // Back to the root with the world placement kept.
         Vector3 world = item.Transform.Position;
         item.Transform.SetParent(null);

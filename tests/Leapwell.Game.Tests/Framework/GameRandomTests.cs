@@ -29,6 +29,10 @@ public sealed class GameRandomTests : IDisposable
         Assert.Equal(first, Draws());
         Assert.Same(shared, GameRandom.Generator);
         Assert.Same(shared, Tween.Random); // shakes draw from the same sequence
+        GameRandom.SetState(77);
+        float[] direct = { GameRandom.Value, GameRandom.Value };
+        GameRandom.SetState(77);
+        Assert.Equal(direct, new[] { GameRandom.ParticleSource.NextFloat(), GameRandom.ParticleSource.NextFloat() });
         GameRandom.SetState(78);
         Assert.NotEqual(first, Draws());
 
