@@ -198,4 +198,48 @@ public sealed class LifecycleTests
         Assert.DoesNotContain(HookLog.Calls, c => c.StartsWith("b.", StringComparison.Ordinal));
         Assert.Equal(deferred ? 2 : 1, scene.Objects.Count);
     }
+
+    private sealed class AppListener : Behaviour
+    {
+        public readonly List<string> Heard = new();
+
+        protected internal override void OnApplicationPause(bool paused) => Heard.Add(paused ? "pause" : "resume");
+
+        protected internal override void OnApplicationQuit() => Heard.Add("quit");
+    }
+
+    private sealed class AppSystem : SceneSystem
+    {
+        public readonly List<string> Heard = new();
+
+        public override void ApplicationPause(bool paused) => Heard.Add(paused ? "pause" : "resume");
+
+        public override void ApplicationQuit() => Heard.Add("quit");
+    }
+
+    [Fact]
+    public void Pause_and_quit_reach_active_behaviours_then_systems_then_event_subscribers()
+    {
+        var scene = new Scene();
+        var active = new GameObject("active").AddComponent<AppListener>();
+        var hidden = new GameObject("hidden").AddComponent<AppListener>();
+        hidden.GameObject.SetActive(false);
+        var disabled = new GameObject("disabled").AddComponent<AppListener>();
+        disabled.Enabled = false;
+        AppSystem system = scene.AddSystem(new AppSystem());
+        var order = new List<string>();
+        active.Heard.Clear();
+        scene.ApplicationPaused += p => order.Add($"event {p} after {active.Heard.Count} and {system.Heard.Count}");
+        scene.ApplicationQuitting += () => order.Add("event quit");
+
+        scene.SendApplicationPause(true);
+        scene.SendApplicationPause(false);
+        scene.SendApplicationQuit();
+
+        Assert.Equal(new[] { "pause", "resume", "quit" }, active.Heard);
+        Assert.Equal(new[] { "pause", "resume", "quit" }, system.Heard);
+        Assert.Empty(hidden.Heard);
+        Assert.Empty(disabled.Heard);
+        Assert.Equal(new[] { "event True after 1 and 1", "event False after 2 and 2", "event quit" }, order);
+    }
 }

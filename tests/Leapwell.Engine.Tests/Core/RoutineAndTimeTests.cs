@@ -227,4 +227,52 @@ public sealed class RoutineAndTimeTests
         // Started between frames 1 and 2: two frame waits end in frame 3; the 0.1 s wait (6 frames) in frame 7.
         Assert.Equal(new[] { "outer begins frame 1", "inner done frame 3", "other done frame 7", "end of frame 7" }, s.Steps);
     }
+
+    private sealed class Busy : Behaviour
+    {
+        private readonly WaitForSeconds _pause = new(0.05f);
+        private readonly WaitForSecondsRealtime _realPause = new(0.03f);
+        public int Work;
+
+        protected internal override void FixedUpdate() => Work++;
+
+        protected internal override void Update() => Work++;
+
+        protected internal override void LateUpdate() => Work++;
+
+        public IEnumerator Loop()
+        {
+            while (true)
+            {
+                yield return null;
+                yield return _pause;
+                yield return _realPause;
+                yield return WaitForEndOfFrame.Instance;
+                yield return WaitForFixedUpdate.Instance;
+                Work++;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_steady_frame_of_hooks_and_routines_with_cached_waits_allocates_nothing()
+    {
+        var scene = new Scene();
+        var busy = new List<Busy>();
+        for (int i = 0; i < 10; i++)
+        {
+            var b = new GameObject("busy" + i).AddComponent<Busy>();
+            b.StartRoutine(b.Loop());
+            busy.Add(b);
+        }
+
+        var run = new HeadlessRunner(scene);
+        run.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Step(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(busy, b => Assert.True(b.Work > 360));
+    }
 }
