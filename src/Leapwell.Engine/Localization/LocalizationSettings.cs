@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Leapwell.Engine.Logging;
+using Leapwell.Engine.Services;
 
 namespace Leapwell.Engine.Localization;
 
@@ -19,6 +20,10 @@ public static class LocalizationSettings
     private static readonly Dictionary<string, Dictionary<string, string>> Tables = new(StringComparer.Ordinal);
     private static readonly HashSet<(string Locale, string Key)> Warned = new();
     private static string? _selected;
+    private static bool _autoLoadTried;
+
+    /// <summary>Where the shipped tables live, under the assets folder.</summary>
+    public const string TablesFolder = "localization";
 
     /// <summary>Raised after the current locale changed; text bindings refresh on it.</summary>
     public static event Action? SelectedLocaleChanged;
@@ -72,6 +77,7 @@ public static class LocalizationSettings
     /// </summary>
     public static void LoadTables(string directory)
     {
+        _autoLoadTried = true;
         foreach (string locale in Locales)
         {
             string path = Path.Combine(directory, locale + ".json");
@@ -112,6 +118,26 @@ public static class LocalizationSettings
         return table;
     }
 
+    /// <summary>The first lookup with no table loaded reads the shipped tables from the assets folder.</summary>
+    private static void EnsureLoaded()
+    {
+        if (Tables.Count > 0 || _autoLoadTried)
+        {
+            return;
+        }
+
+        _autoLoadTried = true;
+        string dir = Assets.Resolve(TablesFolder);
+        if (Directory.Exists(dir))
+        {
+            LoadTables(dir);
+        }
+        else
+        {
+            Log.Error($"Localization tables not found in \"{dir}\": texts show their keys.");
+        }
+    }
+
     /// <summary>Replaces one locale's table (the loader and tests).</summary>
     public static void SetTable(string locale, IReadOnlyDictionary<string, string> entries)
     {
@@ -121,8 +147,30 @@ public static class LocalizationSettings
 
     public static bool TryGetLocalizedString(string key, out string text) => TryGet(SelectedLocale, key, out text);
 
+    /// <summary>
+    /// Chooses the locale from a command-line value ("en", "ko"); none keeps the system's. An unknown value
+    /// is logged and the system's locale used.
+    /// </summary>
+    public static void SelectFromCommandLine(string? lang)
+    {
+        if (lang is null)
+        {
+            return;
+        }
+
+        string? locale = Normalize(lang);
+        if (locale is null)
+        {
+            Log.Warning($"Unknown language \"{lang}\": use en or ko. Showing {SelectedLocale}.");
+            return;
+        }
+
+        SelectedLocale = locale;
+    }
+
     public static bool TryGet(string locale, string key, out string text)
     {
+        EnsureLoaded();
         text = key;
         return Tables.TryGetValue(locale, out Dictionary<string, string>? table) && table.TryGetValue(key, out text!);
     }
@@ -147,6 +195,7 @@ public static class LocalizationSettings
     /// <summary>Forgets tables, the chosen locale and the warnings given (tests).</summary>
     public static void Reset()
     {
+        _autoLoadTried = false;
         Tables.Clear();
         Warned.Clear();
         _selected = null;
