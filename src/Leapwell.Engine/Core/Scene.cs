@@ -240,13 +240,14 @@ public sealed class Scene
             {
                 _systems[i].FixedStep();
             }
+
+            // Routines waiting for the fixed step belong to it, so they see its delta too.
+            Routines.RunAfterFixedStep();
         }
         finally
         {
             Time.InFixedStep = false;
         }
-
-        Routines.RunAfterFixedStep();
     }
 
     private void RunHook(List<Behaviour> list, HookMask hook)

@@ -71,15 +71,28 @@ public sealed class RoutineAndTimeTests
         Assert.Equal(0.5, Time.ElapsedTime, 5);
         Assert.Equal(30, c.FixedSteps);
 
+        // A routine resumed by the fixed step sees the fixed delta, like the fixed-step hooks.
+        float seen = 0f;
+        c.StartRoutine(FixedDelta(d => seen = d));
+        run.FrameTime = 1f / 20f;
+        run.Step();
+        Assert.Equal(Time.FixedDeltaTime, seen);
+
         Time.TimeScale = 1f;
         scene.Step(5f); // a long stall counts as a third of a second
         Assert.Equal(1f / 3f, Time.UnscaledDeltaTime);
-        Assert.Equal(50, c.FixedSteps);
+        Assert.Equal(51, c.FixedSteps);
         scene.Step(float.NaN);
         scene.Step(-1f);
         Assert.Equal(0f, Time.UnscaledDeltaTime);
-        Assert.Equal(50, c.FixedSteps);
-        Assert.Equal(0.5 + (1.0 / 3), Time.ElapsedTime, 5);
+        Assert.Equal(51, c.FixedSteps);
+        Assert.Equal(0.5 + (0.05 / 2) + (1.0 / 3), Time.ElapsedTime, 5);
+    }
+
+    private static IEnumerator FixedDelta(Action<float> report)
+    {
+        yield return WaitForFixedUpdate.Instance;
+        report(Time.DeltaTime);
     }
 
     public enum Ending
