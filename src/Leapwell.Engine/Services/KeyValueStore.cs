@@ -61,21 +61,6 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>The file a damaged store was moved to when this store was opened, or null.</summary>
     public string? MovedAsidePath { get; private set; }
 
-    /// <summary>The player's data folder: $XDG_DATA_HOME/Leapwell (or the platform's equivalent).</summary>
-    public static string DefaultDataDirectory()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = !string.IsNullOrEmpty(xdg) && !OperatingSystem.IsWindows()
-            ? xdg
-            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        if (string.IsNullOrEmpty(root))
-        {
-            root = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        }
-
-        return System.IO.Path.Combine(root, "Leapwell");
-    }
-
     /// <summary>Opens (or creates) <see cref="DefaultFileName"/> in <paramref name="dataDirectory"/>.</summary>
     public static KeyValueStore OpenInFolder(string dataDirectory) =>
         Open(System.IO.Path.Combine(dataDirectory, DefaultFileName));

@@ -1,3 +1,4 @@
+using Leapwell.Engine.Audio;
 using Leapwell.Engine.Services;
 
 namespace Leapwell.Game.Data;
@@ -20,13 +21,18 @@ public static class GameTables
         D_UI사운드.Schema,
     };
 
+    /// <summary>Loads every table from the game's asset folder (<see cref="Assets.Root"/>).</summary>
+    public static bool Load() => Load(Assets.Root);
+
     /// <summary>
     /// Loads every table from <c>data/</c> under <paramref name="assetDirectory"/>. A refused file
-    /// leaves its table empty and is logged; the result says whether all files loaded.
+    /// leaves its table empty and is logged; the result says whether all files loaded. Clips named in
+    /// the sound tables load from the same folder on first use.
     /// </summary>
     public static bool Load(string assetDirectory)
     {
         EnsureRegistered();
+        TableDatabase.Default.SetAssetLoader<AudioClip>(static path => Assets.TryLoadClip(path));
         return TableDatabase.Default.Load(Path.Combine(assetDirectory, "data"), assetDirectory);
     }
 

@@ -1,9 +1,6 @@
 using System.Globalization;
-using Leapwell.Engine.Logging;
 using Leapwell.Engine.Services;
-using Leapwell.Game.Online;
 using Leapwell.Game.Player;
-using Leapwell.Game.UI;
 
 namespace Leapwell.Game.Data;
 
@@ -88,7 +85,7 @@ public static partial class SaveLoad
         {
             if (s_store == null)
             {
-                Attach(KeyValueStore.OpenInFolder(KeyValueStore.DefaultDataDirectory()));
+                Attach(KeyValueStore.OpenInFolder(Application.PersistentDataPath));
             }
 
             return s_store!;

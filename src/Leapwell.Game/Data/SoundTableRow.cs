@@ -1,4 +1,4 @@
-using Leapwell.Engine;
+using Leapwell.Engine.Audio;
 using Leapwell.Engine.Services;
 
 namespace Leapwell.Game.Data;
@@ -37,7 +37,7 @@ public abstract class SoundTableRow<TSelf, TCue> : GameTableRow<TSelf>
     private static TableKeyHandle KeyClip => s_keyClip ??= new(TSelf.Schema, Guid.Parse(ClipKeyId));
 
     /// <summary>The sound to play, loaded on first use; null when the row names none or it cannot be loaded.</summary>
-    public IAsset? 오디오클립 => MetaDefault.Database.ResolveAsset<IAsset>(Col오디오클립.Column.Get(Index));
+    public AudioClip? 오디오클립 => MetaDefault.Database.ResolveAsset<AudioClip>(Col오디오클립.Column.Get(Index));
 
     /// <summary>Factor applied to the group's master volume when this clip plays.</summary>
     public float 클립볼륨배율
