@@ -13,6 +13,12 @@ public class Text : Graphic
 {
     public const string DefaultFontPath = "fonts/NanumGothic.ttf";
 
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
     private static Font? _defaultFont;
     private static bool _defaultFontTried;
 
@@ -69,6 +75,12 @@ public class Text : Graphic
 
     /// <summary>True: long lines break between words to fit the rectangle's width.</summary>
     public bool Wrap { get; set; } = true;
+
+    /// <summary>A rim drawn around the letters (none while fully transparent), for labels over busy art.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>Thickness of the rim in reference units.</summary>
+    public float OutlineWidth { get; set; } = 3f;
 
     /// <summary>Labels let the pointer through by default, so a caption never takes a press from the button under it.</summary>
     public Text()
@@ -144,6 +156,8 @@ public class Text : Graphic
         Vector3 scale = RectTransform.LossyScale;
         float pixelSize = FontSize * MathF.Abs(scale.Y);
         float rotation = RectTransform.EulerAngles.Z;
+        Color outline = OutlineColor with { A = OutlineColor.A * c.A };
+        float rim = OutlineWidth * MathF.Abs(scale.Y);
         for (int i = 0; i < _lines.Count; i++)
         {
             if (_lines[i].Length == 0)
@@ -159,7 +173,16 @@ public class Text : Graphic
                 _ => rect.XMax - w,
             };
             Vector3 topLeft = Vector3.Transform(new Vector3(x, top - (i * lineHeight), 0f), world);
-            list.AddText(_lines[i], font, pixelSize, new Vector2(topLeft.X, topLeft.Y), c, rotation);
+            Vector2 at = new(topLeft.X, topLeft.Y);
+            if (outline.A > 0f)
+            {
+                for (int k = 0; k < 8; k++)
+                {
+                    list.AddText(_lines[i], font, pixelSize, at + (OutlineDirections[k] * rim), outline, rotation);
+                }
+            }
+
+            list.AddText(_lines[i], font, pixelSize, at, c, rotation);
         }
     }
 

@@ -125,4 +125,35 @@ public sealed class UIDrawingTests
         _ = inside;
         _ = last;
     }
+
+    [Fact]
+    public void A_text_wraps_between_words_and_each_line_is_centred_in_its_rectangle()
+    {
+        (Scene scene, Canvas canvas) = NewCanvas();
+        var rt = (RectTransform)GameObject.Create<RectTransform>("label", canvas.Transform).Transform;
+        rt.SizeDelta = new(300f, 200f);
+        Text text = rt.GameObject.AddComponent<Text>();
+        text.Font = new Font("test", "/nonexistent.ttf");
+        text.FontSize = 40f;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Value = "점프를 준비해요 hold to jump";
+
+        Assert.Equal(new[] { "점프를 준비해요", "hold to jump" }, text.Lines);
+        List<DrawCommand> runs = Draw(scene);
+        Assert.Equal(2, runs.Count);
+        ITextMeasurer m = TextMetrics.Measurer;
+        float lineHeight = m.LineHeight(text.Font, 40f);
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Equal(DrawKind.Text, runs[i].Kind);
+            float width = m.Measure(text.Font, 40f, text.Lines[i]).X;
+            Assert.Equal(540f - (width / 2f), runs[i].Corners.P0.X, 2);
+            Assert.Equal(960f + lineHeight - (i * lineHeight), runs[i].Corners.P0.Y, 2);
+        }
+
+        // Every line fits the width, a word too long for any line is broken inside.
+        text.Value = "Supercalifragilisticexpialidocious";
+        Assert.All(text.Lines, l => Assert.True(m.Measure(text.Font, 40f, l).X <= 300f));
+        Assert.Equal(text.Value, string.Concat(text.Lines));
+    }
 }
