@@ -93,6 +93,18 @@ public sealed class KeyValueStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// A store that lives in memory only and is gone when disposed: for tests and tools that must
+    /// not touch the player's save.
+    /// </summary>
+    public static KeyValueStore OpenInMemory()
+    {
+        var connection = new SqliteConnection("Data Source=:memory:;Pooling=False");
+        connection.Open();
+        Execute(connection, "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value TEXT NOT NULL); PRAGMA user_version=" + FormatVersion);
+        return new KeyValueStore(":memory:", connection);
+    }
+
     public bool HasKey(string key) => Read(key, out _, out _);
 
     public void DeleteKey(string key)

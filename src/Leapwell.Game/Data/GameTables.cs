@@ -5,7 +5,8 @@ namespace Leapwell.Game.Data;
 
 /// <summary>
 /// The six tables of the game. They are registered with the current database the first time any
-/// table class is used; <see cref="Load"/> reads their files from the asset folder's data folder.
+/// table class is used, and read from the game's asset folder then unless <see cref="Load(string)"/>
+/// chose the files first.
 /// </summary>
 public static class GameTables
 {
@@ -31,7 +32,7 @@ public static class GameTables
     /// </summary>
     public static bool Load(string assetDirectory)
     {
-        EnsureRegistered();
+        EnsureRegistered(loadIfNew: false);
         TableDatabase.Default.SetAssetLoader<AudioClip>(static path => Assets.TryLoadClip(path));
         return TableDatabase.Default.Load(Path.Combine(assetDirectory, "data"), assetDirectory);
     }
@@ -39,11 +40,11 @@ public static class GameTables
     /// <summary>The current table of a schema in the current database.</summary>
     public static Table Table(TableSchema schema)
     {
-        EnsureRegistered();
+        EnsureRegistered(loadIfNew: true);
         return TableDatabase.Default.GetTable(schema);
     }
 
-    private static void EnsureRegistered()
+    private static void EnsureRegistered(bool loadIfNew)
     {
         TableDatabase database = TableDatabase.Default;
         if (ReferenceEquals(s_registeredIn, database))
@@ -55,6 +56,12 @@ public static class GameTables
         for (int i = 0; i < Schemas.Count; i++)
         {
             database.Register(Schemas[i]);
+        }
+
+        // The first query of a run reads the shipped tables, so no start-up step can be forgotten.
+        if (loadIfNew && database.DataDirectory == null)
+        {
+            Load(Assets.Root);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Leapwell.Engine.Logging;
+using Leapwell.Game.Framework;
 using Leapwell.Game.Online;
 using Leapwell.Game.UI;
 
@@ -80,7 +81,7 @@ public static partial class SaveLoad
     public static int AddRandomFreeReward()
     {
         (int min, int max) = presentCreepAmountRange;
-        int amount = Random.Next(min, max);
+        int amount = GameRandom.Range(min, max);
         AddGameMoney(amount);
         return amount;
     }

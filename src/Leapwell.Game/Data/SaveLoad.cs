@@ -68,9 +68,6 @@ public static partial class SaveLoad
     /// <summary>The clock. Replace it to set "now" (tests, tools); local time.</summary>
     public static Func<DateTime> Clock = () => DateTime.Now;
 
-    /// <summary>The random source of the free rewards.</summary>
-    public static Random Random = new();
-
     private static ProtectedInt _gameMoney = -1;
     private static KeyValueStore? s_store;
     private static bool s_reportedDamagedScore;

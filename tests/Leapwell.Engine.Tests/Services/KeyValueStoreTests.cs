@@ -57,12 +57,11 @@ public sealed class KeyValueStoreTests
     [Fact]
     public void AValueReadAsAnotherKindGivesTheDefaultAndIsLogged()
     {
-        using var folder = new TempFolder();
         var log = new MemoryLogSink();
         Log.AddSink(log);
         try
         {
-            using KeyValueStore store = KeyValueStore.OpenInFolder(folder.Path);
+            using KeyValueStore store = KeyValueStore.OpenInMemory();
             store.SetString("k", "12");
             Assert.Equal(5, store.GetInt("k", 5));
             store.SetString("e", "Banana");

@@ -11,6 +11,7 @@ namespace Leapwell.Game.Tests.Audio;
 internal sealed class SoundFixture : IDisposable
 {
     private readonly TableDatabase _previousTables = TableDatabase.Default;
+    private readonly string? _emptyAssets;
 
     public SoundFixture(bool loadTables = true)
     {
@@ -24,7 +25,14 @@ internal sealed class SoundFixture : IDisposable
         {
             Assert.True(GameTables.Load(RepoPaths.Assets));
         }
+        else
+        {
+            // An asset folder without table files: every table is empty.
+            _emptyAssets = Directory.CreateTempSubdirectory("leapwell-no-tables-").FullName;
+            GameTables.Load(_emptyAssets);
+        }
     }
+
 
     public SaveFixture Save { get; }
 
@@ -42,5 +50,9 @@ internal sealed class SoundFixture : IDisposable
         TableDatabase.Default = _previousTables;
         AudioSettings.Reset();
         Save.Dispose();
+        if (_emptyAssets != null)
+        {
+            Directory.Delete(_emptyAssets, recursive: true);
+        }
     }
 }
