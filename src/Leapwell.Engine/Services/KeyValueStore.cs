@@ -61,6 +61,9 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>The file a damaged store was moved to when this store was opened, or null.</summary>
     public string? MovedAsidePath { get; private set; }
 
+    /// <summary>True when the file could not be opened and this store keeps values in memory only.</summary>
+    public bool IsMemoryFallback { get; private set; }
+
     /// <summary>Opens (or creates) <see cref="DefaultFileName"/> in <paramref name="dataDirectory"/>.</summary>
     public static KeyValueStore OpenInFolder(string dataDirectory) =>
         Open(System.IO.Path.Combine(dataDirectory, DefaultFileName));
@@ -73,23 +76,36 @@ public sealed class KeyValueStore : IDisposable
     public static KeyValueStore Open(string path)
     {
         path = System.IO.Path.GetFullPath(path);
-        string? folder = System.IO.Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
         try
         {
+            string? folder = System.IO.Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
             return OpenChecked(path);
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        catch (Exception e) when (IsDamage(e))
         {
-            string moved = MoveAside(path);
-            Log.Error($"Save store \"{path}\" is not readable ({e.Message}); it was moved to \"{moved}\" and a fresh store is started.");
-            KeyValueStore store = OpenChecked(path);
-            store.MovedAsidePath = moved;
-            return store;
+            try
+            {
+                string moved = MoveAside(path);
+                Log.Error($"Save store \"{path}\" is not readable ({e.Message}); it was moved to \"{moved}\" and a fresh store is started.");
+                KeyValueStore store = OpenChecked(path);
+                store.MovedAsidePath = moved;
+                return store;
+            }
+            catch (Exception again) when (again is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                return Unavailable(path, again);
+            }
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // Busy (another copy of the game), read-only or missing folder: the file may be a good
+            // save, so it is left alone and this run keeps its progress in memory.
+            return Unavailable(path, e);
         }
     }
 
@@ -219,6 +235,7 @@ public sealed class KeyValueStore : IDisposable
         try
         {
             connection.Open();
+            Execute(connection, "PRAGMA busy_timeout=2000");
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=FULL");
             string check = Convert.ToString(Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture) ?? string.Empty;
@@ -248,6 +265,19 @@ public sealed class KeyValueStore : IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>True when the file itself is damaged (not when it is only busy or out of reach).</summary>
+    private static bool IsDamage(Exception e) =>
+        e is InvalidDataException ||
+        (e is SqliteException sqlite && (sqlite.SqliteErrorCode == 11 || sqlite.SqliteErrorCode == 26)); // SQLITE_CORRUPT, SQLITE_NOTADB
+
+    private static KeyValueStore Unavailable(string path, Exception e)
+    {
+        Log.Error($"Save store \"{path}\" cannot be opened ({e.Message}); it is left untouched and this run's progress is kept in memory only.");
+        KeyValueStore store = OpenInMemory();
+        store.IsMemoryFallback = true;
+        return store;
     }
 
     private static void CheckHeader(string path)
@@ -313,22 +343,40 @@ public sealed class KeyValueStore : IDisposable
 
     private void InTransaction(SqliteCommand command)
     {
-        using SqliteTransaction transaction = _connection.BeginTransaction();
-        command.Transaction = transaction;
-        command.ExecuteNonQuery();
-        transaction.Commit();
-        command.Transaction = null;
+        try
+        {
+            using SqliteTransaction transaction = _connection.BeginTransaction();
+            command.Transaction = transaction;
+            command.ExecuteNonQuery();
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            // A full or failing disk must not end the game; the earlier value stays in the file.
+            Log.Error($"Save key \"{command.Parameters["$key"].Value}\" could not be written: {e.Message}");
+        }
+        finally
+        {
+            command.Transaction = null;
+        }
     }
 
     private bool Read(string key, out int type, out string? value)
     {
         _select.Parameters["$key"].Value = key;
-        using SqliteDataReader reader = _select.ExecuteReader();
-        if (reader.Read())
+        try
         {
-            type = reader.GetInt32(0);
-            value = reader.GetString(1);
-            return true;
+            using SqliteDataReader reader = _select.ExecuteReader();
+            if (reader.Read())
+            {
+                type = reader.GetInt32(0);
+                value = reader.GetString(1);
+                return true;
+            }
+        }
+        catch (SqliteException e)
+        {
+            Log.Error($"Save key \"{key}\" could not be read: {e.Message}; its default is used.");
         }
 
         type = 0;

@@ -63,7 +63,7 @@ public sealed class SoundManager : PersistentSpawnableSingleton<SoundManager>
     /// <summary>The pooled source of an effect cue, or null when the cue has none yet.</summary>
     public AudioSource? GetPooledSource(SFX_Enum cue) => _sfxs.TryGetValue(cue, out AudioSource? source) ? source : null;
 
-    /// <summary>The dedicated source of a special interface cue, or null before its first play.</summary>
+    /// <summary>The dedicated source of an interface cue that has one (the ready sound), or null before its first play.</summary>
     public AudioSource? GetDedicatedSource(UISFX_Enum cue) => _uiSfxs.TryGetValue(cue, out AudioSource? source) ? source : null;
 
     /// <summary>Switches the music to <paramref name="newType"/>; unless <paramref name="ignoreMatch"/>, nothing happens when that clip already plays.</summary>

@@ -66,7 +66,7 @@ public static partial class SaveLoad
 
         return DateTime.TryParseExact(stored, dateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out DateTime at)
             || DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out at)
-            ? DateTime.SpecifyKind(at, DateTimeKind.Local)
+            ? new DateTime(at.Ticks, DateTimeKind.Local)
             : DateTime.MinValue;
     }
 

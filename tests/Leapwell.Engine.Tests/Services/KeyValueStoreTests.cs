@@ -133,4 +133,28 @@ public sealed class KeyValueStoreTests
             Log.RemoveSink(log);
         }
     }
+
+    [Fact]
+    public void AStoreOutOfReachIsLeftAloneAndTheRunKeepsItsValuesInMemory()
+    {
+        using var folder = new TempFolder();
+        string notAFolder = folder.File("occupied");
+        File.WriteAllText(notAFolder, "a file where the data folder should be");
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            using KeyValueStore store = KeyValueStore.OpenInFolder(notAFolder);
+            Assert.True(store.IsMemoryFallback);
+            Assert.Null(store.MovedAsidePath);
+            store.SetInt("k", 4);
+            Assert.Equal(4, store.GetInt("k", 0));
+            Assert.True(log.Contains("kept in memory only"));
+            Assert.Equal("a file where the data folder should be", File.ReadAllText(notAFolder));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
 }
