@@ -1,0 +1,14 @@
+namespace Leapwell.Engine.Physics2D;
+
+/// <summary>How a body takes part in the simulation.</summary>
+public enum RigidbodyType2D
+{
+    /// <summary>Moved by forces, gravity and contacts.</summary>
+    Dynamic,
+
+    /// <summary>Moved only by its velocity or <see cref="Rigidbody2D.MovePosition"/>; pushes dynamic bodies, ignores forces.</summary>
+    Kinematic,
+
+    /// <summary>Never moves by itself.</summary>
+    Static,
+}
