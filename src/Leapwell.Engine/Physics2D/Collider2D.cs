@@ -1,4 +1,5 @@
 using System.Numerics;
+using Leapwell.Engine.Rendering;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Leapwell.Engine.Physics2D;

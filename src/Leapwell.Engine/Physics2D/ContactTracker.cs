@@ -53,35 +53,7 @@ internal sealed class ContactTracker
                 continue;
             }
 
-            bool aFirst = ca.InstanceId < cb.InstanceId;
-            Collider2D first = aFirst ? ca : cb;
-            Collider2D second = aFirst ? cb : ca;
-            long key = ((long)first.InstanceId << 32) | (uint)second.InstanceId;
-            if (!_byKey.TryGetValue(key, out ContactPair? pair))
-            {
-                pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
-                pair.A = first;
-                pair.B = second;
-                pair.Key = key;
-                pair.LastStep = -1;
-                _byKey.Add(key, pair);
-                _pairs.Add(pair);
-            }
-
-            if (pair.LastStep != step)
-            {
-                pair.LastStep = step;
-                pair.IsTrigger = false;
-                pair.ForA.ClearContacts();
-                pair.ForB.ClearContacts();
-            }
-
-            if (fa.IsSensor || fb.IsSensor)
-            {
-                pair.IsTrigger = true;
-                continue;
-            }
-
+            ContactPair pair = Touch(ca, cb, step, out bool aFirst);
             int n = ContactMath.Evaluate(c, points, separations, impulses, out Vector2 normalAB);
 
             // Seen from pair.A the normal points from B into A.
@@ -92,6 +64,38 @@ internal sealed class ContactTracker
                 pair.ForB.AddContact(new ContactPoint2D(points[i], -normalForA, separations[i], impulses[i], pair.A, pair.B));
             }
         }
+    }
+
+    /// <summary>Marks two overlapping colliders, at least one a trigger, as touching in this step.</summary>
+    public void TouchTrigger(Collider2D a, Collider2D b, long step) => Touch(a, b, step, out _).IsTrigger = true;
+
+    /// <summary>The record of the pair, made (or taken from the pool) on first touch and reset once per step.</summary>
+    private ContactPair Touch(Collider2D ca, Collider2D cb, long step, out bool aFirst)
+    {
+        aFirst = ca.InstanceId < cb.InstanceId;
+        Collider2D first = aFirst ? ca : cb;
+        Collider2D second = aFirst ? cb : ca;
+        long key = ((long)first.InstanceId << 32) | (uint)second.InstanceId;
+        if (!_byKey.TryGetValue(key, out ContactPair? pair))
+        {
+            pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
+            pair.A = first;
+            pair.B = second;
+            pair.Key = key;
+            pair.LastStep = -1;
+            _byKey.Add(key, pair);
+            _pairs.Add(pair);
+        }
+
+        if (pair.LastStep != step)
+        {
+            pair.LastStep = step;
+            pair.IsTrigger = false;
+            pair.ForA.ClearContacts();
+            pair.ForB.ClearContacts();
+        }
+
+        return pair;
     }
 
     /// <summary>Delivers the callbacks of step <paramref name="step"/> and retires pairs that stopped touching.</summary>

@@ -327,6 +327,12 @@ public sealed partial class PhysicsWorld
     private static void FixtureWorldShape(Fixture f, ShapeSet into)
     {
         into.Clear();
+        AppendFixtureShape(f, into);
+    }
+
+    /// <summary>Adds the fixture's shape, placed where its body is now, to <paramref name="into"/>.</summary>
+    private static void AppendFixtureShape(Fixture f, ShapeSet into)
+    {
         f.Body.GetTransform(out Transform2 xf);
         switch (f.Shape)
         {

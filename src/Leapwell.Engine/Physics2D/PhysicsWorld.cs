@@ -1,4 +1,5 @@
 using Leapwell.Engine.Logging;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -32,6 +33,8 @@ public sealed partial class PhysicsWorld : SceneSystem
     private readonly int[] _layerMasks = new int[32];
     private readonly HashSet<Contact> _passingThrough = new();
     private readonly ContactTracker _contacts = new();
+    private readonly ShapeSet _triggerShape = new();
+    private readonly List<Collider2D> _seen = new();
     private long _step;
 
     public PhysicsWorld()
@@ -94,6 +97,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         _step++;
         AfterStep();
         _contacts.Collect(_world, _step);
+        FindTriggerOverlaps();
         _contacts.Deliver(_step);
     }
 
@@ -446,7 +450,10 @@ public sealed partial class PhysicsWorld : SceneSystem
     {
         int layer = c.GameObject.Layer & 31;
         var category = (Category)(1 << layer);
-        var mask = (Category)_layerMasks[layer];
+
+        // Triggers make no Aether contacts: Aether's overlap test for sensors allocates on every step,
+        // so the world finds trigger overlaps itself (FindTriggerOverlaps).
+        Category mask = c.IsTrigger ? Category.None : (Category)_layerMasks[layer];
         if (f.CollisionCategories != category)
         {
             f.CollisionCategories = category;
@@ -579,6 +586,7 @@ public sealed partial class PhysicsWorld : SceneSystem
     private void BeforeStep(float dt)
     {
         Vector2 g = Gravity;
+        bool anyContinuous = false;
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody2D rb = _bodies[i];
@@ -588,6 +596,8 @@ public sealed partial class PhysicsWorld : SceneSystem
             {
                 continue;
             }
+
+            anyContinuous |= rb.CollisionDetectionMode == CollisionDetectionMode2D.Continuous && rb.BodyType == RigidbodyType2D.Dynamic;
 
             if (rb.HasMoveTarget)
             {
@@ -613,6 +623,9 @@ public sealed partial class PhysicsWorld : SceneSystem
                 body.LinearVelocity = rb.FilterVelocity(body.LinearVelocity.ToNumerics()).ToAether();
             }
         }
+
+        // Aether's sweep between steps allocates; run it only while some body asks for it.
+        Settings.ContinuousPhysics = anyContinuous;
     }
 
     private void AfterStep()
@@ -743,6 +756,68 @@ public sealed partial class PhysicsWorld : SceneSystem
     }
 
     // --- contacts -----------------------------------------------------------------------------
+
+    /// <summary>
+    /// Trigger overlaps of this step: every trigger against what its box meets, exactly tested. A pair
+    /// counts when one side moves with a dynamic or kinematic body, and the layers collide.
+    /// </summary>
+    private void FindTriggerOverlaps()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider2D t = _colliders[i];
+            if (!t.IsTrigger || t.Fixtures.Count == 0 || !t.Fixtures[0].Body.Enabled)
+            {
+                continue;
+            }
+
+            _triggerShape.Clear();
+            for (int f = 0; f < t.Fixtures.Count; f++)
+            {
+                AppendFixtureShape(t.Fixtures[f], _triggerShape);
+            }
+
+            if (!Geometry2D.TryGetBounds(_triggerShape, out Vector2 min, out Vector2 max))
+            {
+                continue;
+            }
+
+            bool triggerMoves = MovesWithBody(t);
+            int layerMask = _layerMasks[t.GameObject.Layer & 31];
+            CollectFixtures(min, max);
+            _seen.Clear();
+            for (int k = 0; k < _candidates.Count; k++)
+            {
+                Fixture f = _candidates[k];
+                if (f.Tag is not Collider2D o || ReferenceEquals(o, t) || _seen.Contains(o))
+                {
+                    continue;
+                }
+
+                if ((o.Attached is not null && ReferenceEquals(o.Attached, t.Attached))
+                    || (!triggerMoves && !MovesWithBody(o))
+                    || (o.IsTrigger && o.InstanceId < t.InstanceId)
+                    || (layerMask & (1 << (o.GameObject.Layer & 31))) == 0)
+                {
+                    continue;
+                }
+
+                FixtureWorldShape(f, _fixtureShape);
+                if (Geometry2D.Overlaps(_triggerShape, _fixtureShape))
+                {
+                    _seen.Add(o);
+                    _contacts.TouchTrigger(t, o, _step);
+                }
+            }
+
+            _candidates.Clear();
+        }
+
+        _seen.Clear();
+    }
+
+    private static bool MovesWithBody(Collider2D c)
+        => c.Attached is { } rb && rb.BodyType != RigidbodyType2D.Static && rb.Simulated;
 
     private void OnPreSolve(Contact contact, ref Manifold oldManifold)
     {

@@ -240,7 +240,7 @@ public sealed class Rigidbody2D : Behaviour
 
             Body.Position = value.ToAether();
             FrozenPosition = value;
-            World!.WriteTransform(this);
+            Teleported();
         }
     }
 
@@ -258,7 +258,7 @@ public sealed class Rigidbody2D : Behaviour
             }
 
             Body.Rotation = value * MathEx.Deg2Rad;
-            World!.WriteTransform(this);
+            Teleported();
         }
     }
 
@@ -367,6 +367,17 @@ public sealed class Rigidbody2D : Behaviour
     protected internal override void OnEnable() => PhysicsWorld.For(GameObject.Scene).Register(this);
 
     protected internal override void OnDisable() => World?.Unregister(this);
+
+    /// <summary>A placed body must wake: a sleeping one keeps its old contacts and would not fall.</summary>
+    private void Teleported()
+    {
+        if (_bodyType != RigidbodyType2D.Static && _simulated)
+        {
+            Body!.Awake = true;
+        }
+
+        World!.WriteTransform(this);
+    }
 
     /// <summary>Applies every setting to a freshly made body.</summary>
     internal void Configure(Body body)

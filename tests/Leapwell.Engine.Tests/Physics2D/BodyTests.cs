@@ -75,6 +75,9 @@ public sealed class BodyTests
         StaticBox("ground", Vector2.Zero, new Vector2(10f, 1f));
         Rigidbody2D ball = Ball("ball", new Vector2(0f, 5f));
         ball.GetComponent<CircleCollider2D>()!.SharedMaterial = new PhysicsMaterial2D("bouncy", 0f, 1f);
+
+        // Swept, the ball meets the ground at the surface instead of sinking in by up to a step's travel.
+        ball.CollisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var run = new HeadlessRunner(scene);
 
         float lowest = float.MaxValue;
