@@ -12,6 +12,15 @@ public sealed class Catalog
     /// <summary>World art: 64 px per unit (see docs/assets.md for why).</summary>
     public const int PixelsPerUnit = 64;
 
+    /// <summary>
+    /// Interface art: the UI toolkit's reference pixels per unit, so an interface sprite's pixels map
+    /// one to one onto the 1080 × 1920 canvas (native size and 9-slice borders alike).
+    /// </summary>
+    public const int UiPixelsPerUnit = 100;
+
+    public static float PixelsPerUnitOf(SpriteDef s) =>
+        s.PixelsPerUnit ?? (s.Sheet.StartsWith("ui/", StringComparison.Ordinal) || s.Sheet.StartsWith("shop/", StringComparison.Ordinal) ? UiPixelsPerUnit : PixelsPerUnit);
+
     readonly Dictionary<string, int> _sheetWidths = [];
 
     public List<SpriteDef> Sprites { get; } = [];

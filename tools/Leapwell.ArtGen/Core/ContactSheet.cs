@@ -65,4 +65,27 @@ public static class ContactSheet
         foreach (var b in images.Values)
             b.Dispose();
     }
+
+    /// <summary>Draws the named sprites side by side at a scale, for a close look at details.</summary>
+    public static void WriteZoom(string dir, string outPng, string[] names, float scale)
+    {
+        var m = ManifestJson.Read(File.ReadAllText(Path.Combine(dir, Generator.ManifestName)));
+        var byName = m.Sprites.ToDictionary(x => x.Name);
+        var picked = names.Select(n => byName[n]).ToList();
+        int w = (int)picked.Sum(x => x.W * scale + 8), h = (int)(picked.Max(x => x.H) * scale + 8);
+        using var sheet = new SKBitmap(w, h);
+        using (var c = new SKCanvas(sheet))
+        {
+            c.Clear(new SKColor(0x9f, 0xd0, 0xe8));
+            float x = 4;
+            using var paint = new SKPaint { IsAntialias = true };
+            foreach (var s in picked)
+            {
+                using var bmp = SKBitmap.Decode(Path.Combine(dir, s.File));
+                c.DrawBitmap(bmp, new SKRect(s.X, s.Y, s.X + s.W, s.Y + s.H), SKRect.Create(x, 4, s.W * scale, s.H * scale), paint);
+                x += s.W * scale + 8;
+            }
+        }
+        File.WriteAllBytes(outPng, Generator.EncodePng(sheet));
+    }
 }

@@ -59,7 +59,7 @@ public static class Generator
                     H = s.Height,
                     PivotX = s.PivotX,
                     PivotY = s.PivotY,
-                    PixelsPerUnit = s.PixelsPerUnit ?? Catalog.PixelsPerUnit,
+                    PixelsPerUnit = Catalog.PixelsPerUnitOf(s),
                     Border = s.Border is { } b ? new BorderEntry { Left = b.Left, Top = b.Top, Right = b.Right, Bottom = b.Bottom } : null,
                     Tiled = s.Tiled,
                 });

@@ -63,6 +63,18 @@ public static class PreviewScene
                 }
         }
 
+        /// <summary>Plain tiling from the lower-left corner, the last row and column cut (the engine's tiled mode).</summary>
+        public void TiledFromBottom(SKCanvas c, string name, SKRect dst)
+        {
+            var s = _sprites[name];
+            c.Save();
+            c.ClipRect(dst);
+            for (float y = dst.Bottom; y > dst.Top; y -= s.H)
+                for (float x = dst.Left; x < dst.Right; x += s.W)
+                    c.DrawBitmap(_files[s.File], new SKRect(s.X, s.Y, s.X + s.W, s.Y + s.H), new SKRect(x, y - s.H, x + s.W, y), _paint);
+            c.Restore();
+        }
+
         public void Repeat(SKCanvas c, string name, float y, float width, float scale = 1f)
         {
             var s = _sprites[name];
@@ -97,19 +109,19 @@ public static class PreviewScene
 
         void Block(string kind, float x, float y, float w, float h)
         {
-            a.Sliced(c, "block_shadow", new SKRect(x + 8, y + 6, x + w + 8, y + h + 6));
-            a.Sliced(c, kind, new SKRect(x, y, x + w, y + h));
+            a.TiledFromBottom(c, "block_shadow", new SKRect(x + 8, y + 5, x + w + 8, y + h + 5));
+            a.TiledFromBottom(c, kind, new SKRect(x, y, x + w, y + h));
         }
         Block("block_plain", 40, 1180, 6 * Unit, 2 * Unit);
         Block("block_soft", 520, 1060, 3 * Unit, Unit);
         Block("block_bounce", 820, 900, 3 * Unit, Unit);
-        Block("thorn", 580, 1320, 5 * Unit, 1.5f * Unit);
+        Block("thorn", 580, 1320, 5 * Unit, Unit);
         Block("block_vanish", 60, 820, 3 * Unit, Unit);
         Block("block_moving", 360, 700, 3 * Unit, Unit);
         Block("block_nodamage", 700, 560, 4 * Unit, Unit);
         Block("block_onejump", 120, 520, 3 * Unit, Unit);
         Block("block_safe", 420, 420, 3 * Unit, Unit);
-        Block("block_oneway", 780, 300, 3 * Unit, 0.5f * Unit);
+        Block("block_oneway", 780, 300, 3 * Unit, Unit);
 
         a.Draw(c, "start_truck", 120, 1180, 0.8f);
         a.Draw(c, $"Char_{skin}_0", 300, 1180 - 44, 1.2f);
@@ -134,6 +146,63 @@ public static class PreviewScene
         a.Draw(c, "hpbar_marker", 216 + 600 * 0.2f, 1800);
         a.Draw(c, $"Char_{skin}_0", 170, 1840, 0.7f);
         a.Draw(c, "title_logo", 540, 1640, 0.5f);
+        File.WriteAllBytes(outPng, Generator.EncodePng(bmp));
+    }
+
+    /// <summary>A mock of the interface: a result panel, buttons, the stage list and the shop slot.</summary>
+    public static void WriteUi(string dir, string outPng, string skin)
+    {
+        var m = ManifestJson.Read(File.ReadAllText(Path.Combine(dir, Generator.ManifestName)));
+        using var a = new Atlas(dir, m);
+        const int W = 1080, H = 1920;
+        using var bmp = new SKBitmap(W, H);
+        using var c = new SKCanvas(bmp);
+        a.Sliced(c, "bg1_sky", new SKRect(0, 0, W, H), tileMiddle: false);
+        using (var dim = new SKPaint { Color = new SKColor(0x10, 0x16, 0x3a, 0x80) })
+            c.DrawRect(0, 0, W, H, dim);
+        a.Draw(c, "glow_rays", 540, 520, 1.6f);
+        a.Sliced(c, "panel_main", new SKRect(90, 300, 990, 1200), tileMiddle: false);
+        a.Sliced(c, "ribbon_gold", new SKRect(240, 240, 840, 368), tileMiddle: false);
+        a.Draw(c, "star_filled", 360, 470, 1.1f);
+        a.Draw(c, "star_filled", 540, 430, 1.3f);
+        a.Draw(c, "star_empty", 720, 470, 1.1f);
+        a.Draw(c, "fail_card_hp", 340, 760, 0.9f);
+        a.Draw(c, $"Char_{skin}_16", 340, 760, 1.3f);
+        a.Draw(c, "clear_card", 740, 760, 0.9f);
+        a.Draw(c, $"Char_{skin}_10", 740, 760, 1.3f);
+        a.Sliced(c, "panel_inner", new SKRect(180, 940, 900, 1040), tileMiddle: false);
+        a.Draw(c, "icon_krill", 250, 990);
+        a.Sliced(c, "button_green", new SKRect(150, 1080, 450, 1208), tileMiddle: false);
+        a.Draw(c, "icon_next", 300, 1138);
+        a.Sliced(c, "button_blue", new SKRect(470, 1080, 770, 1208), tileMiddle: false);
+        a.Draw(c, "icon_retry", 620, 1138);
+        a.Draw(c, "button_round_red", 880, 1140);
+        a.Draw(c, "icon_home", 880, 1134);
+        string[] stages = ["stage_button_current", "stage_button", "stage_button", "stage_button_locked", "stage_button_locked"];
+        for (int i = 0; i < 5; i++)
+        {
+            float x = 140 + i * 200, y = 1360;
+            a.Draw(c, stages[i], x, y);
+            if (i < 3)
+                for (int k = 0; k < 3; k++)
+                    a.Draw(c, k < 3 - i ? "star_small_filled" : "star_small_empty", x - 44 + k * 44, y + 70);
+        }
+        a.Sliced(c, "shop_slot", new SKRect(90, 1520, 400, 1860), tileMiddle: false);
+        a.Draw(c, $"Char_{skin}_0", 245, 1660, 1.4f);
+        a.Sliced(c, "price_tag", new SKRect(130, 1760, 360, 1840), tileMiddle: false);
+        a.Draw(c, "icon_krill", 175, 1800, 0.6f);
+        a.Sliced(c, "panel_dark", new SKRect(440, 1520, 1000, 1860), tileMiddle: false);
+        a.Draw(c, "icon_music_on", 520, 1600);
+        a.Sliced(c, "slider_track", new SKRect(590, 1580, 960, 1624), tileMiddle: false);
+        a.Sliced(c, "slider_fill", new SKRect(590, 1580, 820, 1624), tileMiddle: false);
+        a.Draw(c, "slider_knob", 820, 1600);
+        a.Draw(c, "icon_sound_off", 520, 1720);
+        a.Sliced(c, "progress_frame", new SKRect(590, 1694, 960, 1758), tileMiddle: false);
+        a.Sliced(c, "progress_fill", new SKRect(600, 1706, 800, 1746), tileMiddle: false);
+        a.Draw(c, "icon_gift", 540, 1810, 0.8f);
+        a.Draw(c, "icon_revive", 660, 1810, 0.8f);
+        a.Draw(c, "icon_lock", 780, 1810, 0.8f);
+        a.Draw(c, "icon_settings", 900, 1810, 0.8f);
         File.WriteAllBytes(outPng, Generator.EncodePng(bmp));
     }
 }

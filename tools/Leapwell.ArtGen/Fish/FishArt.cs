@@ -18,8 +18,13 @@ public static class FishArt
                 foreach (var pose in state.Frames)
                 {
                     var p = pose;
-                    cat.Add(FishSkins.FrameName(look, n++), sheet, FishSkins.FrameWidth, FishSkins.FrameHeight,
-                        c => new FishPainter(look, p).Paint(c));
+                    // the pivot sits on the body's centre, so the collider, the spin and the sprite agree
+                    cat.Add(new SpriteDef(FishSkins.FrameName(look, n++), sheet, FishSkins.FrameWidth, FishSkins.FrameHeight,
+                        c => new FishPainter(look, p).Paint(c))
+                    {
+                        PivotX = MathF.Round(look.CenterX / FishSkins.FrameWidth, 4),
+                        PivotY = MathF.Round(1f - look.CenterY / FishSkins.FrameHeight, 4),
+                    });
                 }
 
             string shop = $"shop/{look.Key.ToLowerInvariant()}.png";

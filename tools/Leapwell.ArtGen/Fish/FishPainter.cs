@@ -110,6 +110,8 @@ public sealed class FishPainter(FishLook look, FishPose pose)
         using (var s = Draw.Stroke(Pal.Line(L.Back), Outline))
             c.DrawPath(body, s);
 
+        if (L.Pattern is Pattern.Tuna or Pattern.Clown or Pattern.Angler or Pattern.Puffer)
+            Gill(c);
         if (L.Pattern == Pattern.Blob)
             BlobNose(c);
         PectoralFin(c);
@@ -319,12 +321,23 @@ public sealed class FishPainter(FishLook look, FishPose pose)
         c.RotateDegrees(20 + P.Fin);
         float s = L.Pattern switch { Pattern.Whale => 1.35f, Pattern.Puffer => 0.8f, Pattern.Blob => 0.75f, _ => 1f };
         using var path = new SKPath();
-        path.MoveTo(4, -6 * s);
-        path.CubicTo(-10 * s, -12 * s, -26 * s, -6 * s, -28 * s, 4 * s);
-        path.CubicTo(-22 * s, 12 * s, -8 * s, 10 * s, 4, 6 * s);
+        path.MoveTo(5, -7 * s);
+        path.CubicTo(-8 * s, -13 * s, -22 * s, -9 * s, -31 * s, 5 * s);
+        path.CubicTo(-20 * s, 8 * s, -8 * s, 10 * s, 5, 6 * s);
         path.Close();
         FinFill(c, path, L.Pattern == Pattern.Whale ? L.Back : L.Fin);
         c.Restore();
+    }
+
+    void Gill(SKCanvas c)
+    {
+        float t = L.EyeT - (L.Pattern == Pattern.Clown ? 0.1f : 0.17f);
+        float x = X(t);
+        using var gill = Draw.Stroke(Pal.A(Pal.Line(L.Side), 0.55f), 3f);
+        using var g = new SKPath();
+        g.MoveTo(x + 4, Cy - B * 0.45f);
+        g.QuadTo(x - 7, Cy + B * 0.05f, x + 2, Cy + B * 0.5f);
+        c.DrawPath(g, gill);
     }
 
     void Spikes(SKCanvas c)
@@ -623,6 +636,8 @@ public sealed class FishPainter(FishLook look, FishPose pose)
 
     void MouthShape(SKCanvas c)
     {
+        if (L.Kind == BodyKind.Squid && P.Mouth is not (Mouth.Open or Mouth.Scream or Mouth.Tongue))
+            return;
         float mx = X(L.MouthT) - 4, my = Cy + B * L.MouthY;
         float w = L.Pattern switch { Pattern.Whale => 26f, Pattern.Angler => 22f, Pattern.Shark => 18f, _ => 10f };
         using var ink = Draw.Stroke(Pal.Ink, 3.5f);
@@ -797,9 +812,32 @@ public sealed class FishPainter(FishLook look, FishPose pose)
 
     void Bubbles(SKCanvas c)
     {
+        if (L.Pattern == Pattern.Whale)
+        {
+            Spout(c);
+            return;
+        }
         float x = MathF.Min(X(1.0f) + 14 + P.Dx, FishSkins.FrameWidth - 20), y = Cy - 12 + P.Dy;
         Bubble(c, x, y, 5);
         Bubble(c, x + 9, y - 14, 3.5f);
+    }
+
+    /// <summary>The whale's happy water spout from its blowhole.</summary>
+    void Spout(SKCanvas c)
+    {
+        float x = X(0.62f) + P.Dx, y = Top(0.62f) + P.Dy - 2;
+        using var jet = new SKPath();
+        jet.MoveTo(x - 4, y);
+        jet.CubicTo(x - 6, y - 14, x - 2, y - 22, x, y - 26);
+        jet.CubicTo(x + 2, y - 22, x + 6, y - 14, x + 4, y);
+        jet.Close();
+        var water = Pal.Hex(0x8fe0ff);
+        Draw.Solid(c, jet, water, 3f, 0.5f, Pal.Hex(0x2a6fc0));
+        foreach (var (dx, dy, r) in new[] { (-12f, -30f, 6f), (0f, -36f, 7f), (12f, -30f, 6f), (-20f, -22f, 4f), (20f, -22f, 4f) })
+        {
+            using var drop = Draw.Circle(x + dx, y + dy, r);
+            Draw.Solid(c, drop, water, 2.5f, 0.6f, Pal.Hex(0x2a6fc0));
+        }
     }
 
     static void Bubble(SKCanvas c, float x, float y, float r)

@@ -84,8 +84,8 @@ public static class TutorialArt
     static void PageHold(SKCanvas c)
     {
         Block(c, 60, 270, 260, 60, Pal.Hex(0xc98d55));
-        FishAt(c, 190, 232, 1.1f, 1, 1);
-        AimArrow(c, 250, 228, 35, 120);
+        FishAt(c, 180, 222, 1.1f, 1, 1);
+        AimArrow(c, 270, 214, 35, 120);
         Ripple(c, 470, 250);
         Hand(c, 420, 190, pressed: true);
     }
@@ -93,14 +93,12 @@ public static class TutorialArt
     static void PageAim(SKCanvas c)
     {
         Block(c, 60, 270, 260, 60, Pal.Hex(0xc98d55));
-        FishAt(c, 190, 232, 1.1f, 1, 0);
+        FishAt(c, 180, 222, 1.1f, 1, 0);
         using var sweep = Draw.Stroke(Pal.A(Pal.White, 0.9f), 8f);
         sweep.PathEffect = SKPathEffect.CreateDash([14, 10], 0);
-        c.DrawArc(new SKRect(100, 80, 400, 380), -80, 75, false, sweep);
-        AimArrow(c, 250, 228, 15, 90);
-        AimArrow(c, 250, 228, 60, 150);
-        using var up = Draw.Polygon(new SKPoint(252, 86), new SKPoint(276, 72), new SKPoint(270, 100));
-        Draw.Solid(c, up, Pal.White, 4f, 0f, Pal.Ink);
+        c.DrawArc(new SKRect(120, 64, 420, 364), -80, 75, false, sweep);
+        AimArrow(c, 270, 214, 15, 90);
+        AimArrow(c, 270, 214, 60, 150);
         Hand(c, 470, 200, pressed: true);
     }
 
@@ -118,7 +116,7 @@ public static class TutorialArt
         c.DrawPath(path, ink);
         c.DrawPath(path, dots);
         FishAt(c, 320, 118, 1.0f, 2, 1, 18);
-        Hand(c, 110, 150, pressed: false);
+        Hand(c, 262, 214, pressed: false);
     }
 
     static void PageGoal(SKCanvas c)
@@ -152,7 +150,7 @@ public static class TutorialArt
             using var s = Draw.SoftStar(400 + i * 70, 110 - (i == 1 ? 20 : 0), 30, 14);
             Draw.Solid(c, s, Pal.Sun, 5f, 0.6f, Pal.Hex(0xa85a10));
         }
-        FishAt(c, 120, 222, 0.9f, 0, 0);
+        FishAt(c, 120, 214, 0.9f, 0, 0);
         using var arrow = Draw.Stroke(Pal.White, 10f);
         arrow.PathEffect = SKPathEffect.CreateDash([0.1f, 22], 0);
         using var ap = new SKPath();

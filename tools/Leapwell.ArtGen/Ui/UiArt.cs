@@ -72,6 +72,7 @@ public static class UiArt
         cat.Add("clear_card", "ui/cards.png", 320, 320, c => Card(c, Pal.Hex(0x5fd6c0), CardClear));
         cat.Add("attendance_gift", "ui/cards.png", 256, 256, c => { Draw.Glow(c, new SKPoint(128, 136), 124, Pal.A(Pal.Hex(0xfff2a0), 0.8f)); IconArt.GiftAt(c, 20, 24, 2.25f); });
         cat.Add("krill_pile", "ui/cards.png", 256, 192, KrillPile);
+        cat.Add("caption_burst", "ui/cards.png", 512, 224, CaptionBurst);
     }
 
     // ------------------------------------------------------------ panels
@@ -434,6 +435,24 @@ public static class UiArt
         }
         for (int i = 0; i < 5; i++)
             SeaArt.Bubble(c, 40 + i * 60, 270 - (i % 2) * 30, 10 + (i % 3) * 4);
+    }
+
+    /// <summary>The spiky badge behind the ready caption's text.</summary>
+    static void CaptionBurst(SKCanvas c)
+    {
+        var pts = new List<SKPoint>();
+        for (int i = 0; i < 28; i++)
+        {
+            float a = Draw.Rad(i * 360f / 28);
+            float r = i % 2 == 0 ? 1f : 0.84f;
+            pts.Add(new SKPoint(256 + 240 * r * MathF.Cos(a), 112 + 100 * r * MathF.Sin(a)));
+        }
+        using var burst = Draw.Polygon([.. pts]);
+        Draw.DropShadow(c, burst, 0, 6, 3, 0.3f);
+        Draw.Solid(c, burst, Pal.Hex(0xffc82e), 7f, 0.5f, Pal.Ink);
+        using var inner = Draw.RoundRect(new SKRect(96, 66, 416, 158), 46);
+        using var ip = Draw.Fill(Pal.A(Pal.White, 0.3f));
+        c.DrawPath(inner, ip);
     }
 
     static void KrillPile(SKCanvas c)

@@ -42,6 +42,15 @@ public static class BackdropArt
         cat.Add("bg_sun", "backgrounds/props.png", 256, 256, Sun);
         cat.Add("bg_moon", "backgrounds/props.png", 192, 192, Moon);
         cat.Add(new SpriteDef("bg_boat", "backgrounds/props.png", 160, 144, Boat) { PivotY = 0.1f });
+        foreach (var t in Themes)
+        {
+            var theme = t;
+            cat.Add(new SpriteDef($"chapter_bg_{t.Chapter}", $"backgrounds/chapter{t.Chapter}/page.png", 540, 960, c => Page(c, theme))
+            {
+                // an interface picture: half the canvas size, meant to be stretched over the page
+                PixelsPerUnit = Catalog.UiPixelsPerUnit / 2f,
+            });
+        }
     }
 
     static float Wave(float x, params (int k, float amp, float phase)[] terms)
@@ -204,14 +213,59 @@ public static class BackdropArt
     static void Far(SKCanvas c, BackdropTheme t)
     {
         const int h = 320;
+        // drawn in a layer so the fade at the bottom only thins this layer, never what lies beneath it
+        c.SaveLayer(null);
         using var back = Ridge(h, x => 150 + Wave(x, (2, 40, 0.1f), (5, 22, 0.6f), (11, 8, 0.2f)));
         using (var fill = Draw.Vertical(new SKRect(0, 80, W, h), Pal.Light(t.Far, 0.2f), Pal.Mix(t.Far, t.SkyBottom, 0.35f)))
             c.DrawPath(back, fill);
         using var front = Ridge(h, x => 210 + Wave(x, (3, 30, 0.45f), (7, 14, 0.1f), (13, 6, 0.8f)));
         using (var fill = Draw.Vertical(new SKRect(0, 150, W, h), t.Far, Pal.Mix(t.Far, t.SkyBottom, 0.2f)))
             c.DrawPath(front, fill);
-        using var mist = Draw.Vertical(new SKRect(0, 240, W, h), Pal.A(t.SkyBottom, 0f), Pal.A(t.SkyBottom, 0.75f));
-        c.DrawRect(new SKRect(0, 240, W, h), mist);
+        using var mist = Draw.Vertical(new SKRect(0, 200, W, h), Pal.A(t.SkyBottom, 0f), Pal.A(t.SkyBottom, 0.75f));
+        c.DrawRect(new SKRect(0, 200, W, h), mist);
+        using var fade = Draw.Vertical(new SKRect(0, 250, W, h), SKColors.White, SKColors.White.WithAlpha(0));
+        fade.BlendMode = SKBlendMode.DstIn;
+        c.DrawRect(new SKRect(0, 250, W, h), fade);
+        c.Restore();
+    }
+
+    /// <summary>The stage list's page background: the chapter's backdrop composed into one portrait picture.</summary>
+    static void Page(SKCanvas c, BackdropTheme t)
+    {
+        c.Save();
+        c.Scale(540f / 256f, 960f / 1024f);
+        Sky(c, t);
+        c.Restore();
+        c.Save();
+        c.Translate(380, 170);
+        c.Scale(0.7f);
+        c.Translate(-128, -128);
+        if (t.Stars) Moon(c); else Sun(c);
+        c.Restore();
+        foreach (var (x, y, k, s) in new[] { (60f, 240f, 0, 0.6f), (330f, 380f, 2, 0.6f) })
+        {
+            c.Save();
+            c.Translate(x, y);
+            c.Scale(s);
+            Cloud(c, k);
+            c.Restore();
+        }
+        const float k2 = 540f / W;
+        c.Save();
+        c.Translate(0, 960 - 384 * k2 - 448 * k2 * 0.55f - 320 * k2);
+        c.Scale(k2);
+        Far(c, t);
+        c.Restore();
+        c.Save();
+        c.Translate(0, 960 - 384 * k2 - 448 * k2 * 0.95f);
+        c.Scale(k2);
+        Islands(c, t);
+        c.Restore();
+        c.Save();
+        c.Translate(0, 960 - 384 * k2 - 20);
+        c.Scale(k2, k2 * 1.1f);
+        Sea(c, t);
+        c.Restore();
     }
 
     static void Cloud(SKCanvas c, int kind)
@@ -246,6 +300,16 @@ public static class BackdropArt
     static void Sun(SKCanvas c)
     {
         Draw.Glow(c, new SKPoint(128, 128), 126, Pal.A(Pal.Hex(0xfff2a0), 0.7f));
+        using var ray = Draw.Fill(Pal.A(Pal.Hex(0xffe066), 0.8f));
+        for (int i = 0; i < 12; i++)
+        {
+            float a = Draw.Rad(i * 30);
+            var tip = new SKPoint(128 + 92 * MathF.Cos(a), 128 + 92 * MathF.Sin(a));
+            var l = new SKPoint(128 + 66 * MathF.Cos(a - 0.16f), 128 + 66 * MathF.Sin(a - 0.16f));
+            var r = new SKPoint(128 + 66 * MathF.Cos(a + 0.16f), 128 + 66 * MathF.Sin(a + 0.16f));
+            using var t = Draw.Polygon(l, tip, r);
+            c.DrawPath(t, ray);
+        }
         using var disk = Draw.Circle(128, 128, 58);
         Draw.Solid(c, disk, Pal.Hex(0xffd84a), 5f, 0.5f, Pal.Hex(0xf0a020));
     }
