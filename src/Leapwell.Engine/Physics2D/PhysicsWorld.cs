@@ -1,8 +1,4 @@
-using Leapwell.Engine.Logging;
 using nkast.Aether.Physics2D;
-using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
@@ -22,6 +18,9 @@ namespace Leapwell.Engine.Physics2D;
 /// </summary>
 public sealed partial class PhysicsWorld : SceneSystem
 {
+    /// <summary>Speed (units/s) out through a one-way surface above which a new contact is let through.</summary>
+    private const float LeavingSpeed = 0.01f;
+
     /// <summary>Scratch pieces for collider geometry questions (one thread, never kept).</summary>
     internal static readonly ShapeSet ScratchShapes = new();
 
@@ -32,6 +31,7 @@ public sealed partial class PhysicsWorld : SceneSystem
     private readonly ShapeSet _buildShapes = new();
     private readonly int[] _layerMasks = new int[32];
     private readonly HashSet<Contact> _passingThrough = new();
+    private readonly HashSet<Contact> _onPlatform = new();
     private readonly ContactTracker _contacts = new();
     private readonly ShapeSet _triggerShape = new();
     private readonly List<Collider2D> _seen = new();
@@ -105,6 +105,7 @@ public sealed partial class PhysicsWorld : SceneSystem
     {
         _contacts.Clear();
         _passingThrough.Clear();
+        _onPlatform.Clear();
         _bodies.Clear();
         _colliders.Clear();
         _world.Clear();
@@ -153,315 +154,6 @@ public sealed partial class PhysicsWorld : SceneSystem
         if (layer is < 0 or > 31)
         {
             throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0 to 31.");
-        }
-    }
-
-    // --- registration -------------------------------------------------------------------------
-
-    internal void Register(Rigidbody2D rb)
-    {
-        if (rb.World == this)
-        {
-            return;
-        }
-
-        rb.World = this;
-        Transform t = rb.Transform;
-        Vector3 p = t.Position;
-        float z = t.EulerAngles.Z;
-        Body body = _world.CreateBody(new AVector2(p.X, p.Y), z * MathEx.Deg2Rad, AetherBodyType.Dynamic);
-        rb.Configure(body);
-        rb.SyncedPosition = new Vector2(p.X, p.Y);
-        rb.SyncedAngle = z;
-        _bodies.Add(rb);
-
-        // Colliders already live on this object or below now belong to the nearest body: maybe this one.
-        _colliderScratch.Clear();
-        rb.GameObject.GetComponentsInChildren(_colliderScratch);
-        for (int i = 0; i < _colliderScratch.Count; i++)
-        {
-            Collider2D c = _colliderScratch[i];
-            if (c.World == this)
-            {
-                Rigidbody2D? owner = FindBody(c);
-                if (!ReferenceEquals(owner, c.Attached))
-                {
-                    Attach(c, owner);
-                }
-            }
-        }
-
-        _colliderScratch.Clear();
-        rb.ApplyMass();
-    }
-
-    internal void Unregister(Rigidbody2D rb)
-    {
-        if (rb.World != this || rb.Body is null)
-        {
-            return;
-        }
-
-        Body body = rb.Body;
-        _bodies.Remove(rb);
-        rb.World = null;
-        rb.Body = null;
-        _colliderScratch.Clear();
-        _colliderScratch.AddRange(rb.Colliders);
-        rb.Colliders.Clear();
-        _world.Remove(body);
-        for (int i = 0; i < _colliderScratch.Count; i++)
-        {
-            Collider2D c = _colliderScratch[i];
-            c.Fixtures.Clear();
-            c.Attached = null;
-            Attach(c, FindBody(c));
-        }
-
-        _colliderScratch.Clear();
-    }
-
-    internal void Register(Collider2D c)
-    {
-        if (c.World == this)
-        {
-            return;
-        }
-
-        c.World = this;
-        _colliders.Add(c);
-        c.Effector = FindEffector(c.GameObject);
-        Attach(c, FindBody(c));
-    }
-
-    internal void Unregister(Collider2D c)
-    {
-        if (c.World != this)
-        {
-            return;
-        }
-
-        Detach(c);
-        if (c.StaticBody is not null)
-        {
-            _world.Remove(c.StaticBody);
-            c.StaticBody = null;
-        }
-
-        _colliders.Remove(c);
-        c.World = null;
-    }
-
-    /// <summary>Rebuilds a live collider's fixtures after its shape or scale changed.</summary>
-    internal void Rebuild(Collider2D c)
-    {
-        if (c.World != this)
-        {
-            return;
-        }
-
-        RemoveFixtures(c);
-        BuildFixtures(c);
-        c.Attached?.ApplyMass();
-    }
-
-    internal void RefreshFixtureFlags(Collider2D c)
-    {
-        for (int i = 0; i < c.Fixtures.Count; i++)
-        {
-            ApplyFlags(c, c.Fixtures[i]);
-        }
-
-        c.Attached?.ApplyMass();
-    }
-
-    internal void RefreshEffectors(GameObject go)
-    {
-        PlatformEffector2D? effector = FindEffector(go);
-        List<Component> list = go.ComponentList;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i] is Collider2D c && c.World == this)
-            {
-                c.Effector = effector;
-            }
-        }
-    }
-
-    private static PlatformEffector2D? FindEffector(GameObject go)
-    {
-        List<Component> list = go.ComponentList;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i] is PlatformEffector2D e && e.IsActiveAndEnabled)
-            {
-                return e;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>The nearest live body on the collider's object or a parent.</summary>
-    private Rigidbody2D? FindBody(Collider2D c)
-    {
-        for (Transform? t = c.Transform; t is not null; t = t.Parent)
-        {
-            List<Component> list = t.GameObject.ComponentList;
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i] is Rigidbody2D rb && rb.World == this)
-                {
-                    return rb;
-                }
-            }
-        }
-
-        return null;
-    }
-
-    private void Attach(Collider2D c, Rigidbody2D? rb)
-    {
-        Detach(c);
-        c.Attached = rb;
-        if (rb is not null)
-        {
-            if (c.StaticBody is not null)
-            {
-                _world.Remove(c.StaticBody);
-                c.StaticBody = null;
-            }
-
-            rb.Colliders.Add(c);
-        }
-
-        BuildFixtures(c);
-        rb?.ApplyMass();
-    }
-
-    private void Detach(Collider2D c)
-    {
-        RemoveFixtures(c);
-        Rigidbody2D? rb = c.Attached;
-        if (rb is not null)
-        {
-            rb.Colliders.Remove(c);
-            c.Attached = null;
-            rb.ApplyMass();
-        }
-    }
-
-    private static void RemoveFixtures(Collider2D c)
-    {
-        for (int i = 0; i < c.Fixtures.Count; i++)
-        {
-            Fixture f = c.Fixtures[i];
-            f.Body?.Remove(f);
-        }
-
-        c.Fixtures.Clear();
-    }
-
-    private void BuildFixtures(Collider2D c)
-    {
-        Pose2D pose = Pose2D.Of(c.Transform);
-        Pose2D frame;
-        Body body;
-        if (c.Attached is { Body: not null } rb)
-        {
-            body = rb.Body;
-            frame = Pose2D.Of(rb.Transform).Relative(pose);
-            c.BuiltPose = frame;
-        }
-        else
-        {
-            if (c.StaticBody is null)
-            {
-                c.StaticBody = _world.CreateBody(pose.Position.ToAether(), pose.Radians, AetherBodyType.Static);
-                c.StaticBody.Tag = c;
-            }
-            else
-            {
-                c.StaticBody.SetTransform(pose.Position.ToAether(), pose.Radians);
-            }
-
-            body = c.StaticBody;
-            frame = Pose2D.Identity;
-            c.BuiltPose = pose;
-        }
-
-        c.BuiltLayer = c.GameObject.Layer;
-        _buildShapes.SetTransformed(c.LocalShapes(), frame);
-        for (int i = 0; i < _buildShapes.Circles.Count; i++)
-        {
-            CirclePiece piece = _buildShapes.Circles[i];
-            var shape = new CircleShape(piece.Radius, 1f) { Position = piece.Center.ToAether() };
-            AddFixture(c, body, shape);
-        }
-
-        for (int i = 0; i < _buildShapes.Polygons.Count; i++)
-        {
-            ReadOnlySpan<Vector2> poly = _buildShapes.Polygon(i);
-            var vertices = new Vertices(poly.Length);
-            for (int k = 0; k < poly.Length; k++)
-            {
-                vertices.Add(poly[k].ToAether());
-            }
-
-            AddFixture(c, body, new PolygonShape(vertices, 1f));
-        }
-
-        _buildShapes.Clear();
-    }
-
-    private void AddFixture(Collider2D c, Body body, Shape shape)
-    {
-        try
-        {
-            Fixture f = body.CreateFixture(shape);
-            f.Tag = c;
-            ApplyFlags(c, f);
-            c.Fixtures.Add(f);
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            Log.Warning($"Collider {c} has a piece the physics cannot use ({e.Message}); it is left out.");
-        }
-    }
-
-    private void ApplyFlags(Collider2D c, Fixture f)
-    {
-        f.IsSensor = c.IsTrigger;
-        f.Friction = c.EffectiveFriction;
-        f.Restitution = c.EffectiveBounciness;
-        ApplyFilter(c, f);
-    }
-
-    private void ApplyFilter(Collider2D c)
-    {
-        c.BuiltLayer = c.GameObject.Layer;
-        for (int i = 0; i < c.Fixtures.Count; i++)
-        {
-            ApplyFilter(c, c.Fixtures[i]);
-        }
-    }
-
-    private void ApplyFilter(Collider2D c, Fixture f)
-    {
-        int layer = c.GameObject.Layer & 31;
-        var category = (Category)(1 << layer);
-
-        // Triggers make no Aether contacts: Aether's overlap test for sensors allocates on every step,
-        // so the world finds trigger overlaps itself (FindTriggerOverlaps).
-        Category mask = c.IsTrigger ? Category.None : (Category)_layerMasks[layer];
-        if (f.CollisionCategories != category)
-        {
-            f.CollisionCategories = category;
-        }
-
-        if (f.CollidesWith != mask)
-        {
-            f.CollidesWith = mask;
         }
     }
 
@@ -571,12 +263,25 @@ public sealed partial class PhysicsWorld : SceneSystem
         }
     }
 
-    /// <summary>A moved static collider must not leave sleeping bodies hanging in the air.</summary>
+    /// <summary>
+    /// Wakes the dynamic bodies touching <paramref name="body"/> (and the body itself): a collider that
+    /// moved, shrank or went away must not leave sleeping bodies hanging in the air.
+    /// </summary>
     private static void WakeTouching(Body? body)
     {
-        for (ContactEdge? e = body?.ContactList; e is not null; e = e.Next)
+        if (body is null)
         {
-            if (e.Other.BodyType == AetherBodyType.Dynamic)
+            return;
+        }
+
+        if (body.BodyType == AetherBodyType.Dynamic && body.Enabled)
+        {
+            body.Awake = true;
+        }
+
+        for (ContactEdge? e = body.ContactList; e is not null; e = e.Next)
+        {
+            if (e.Other.BodyType == AetherBodyType.Dynamic && e.Contact.IsTouching)
             {
                 e.Other.Awake = true;
             }
@@ -754,131 +459,4 @@ public sealed partial class PhysicsWorld : SceneSystem
             rb.Colliders[i].Transform.HasChanged = false;
         }
     }
-
-    // --- contacts -----------------------------------------------------------------------------
-
-    /// <summary>
-    /// Trigger overlaps of this step: every trigger against what its box meets, exactly tested. A pair
-    /// counts when one side moves with a dynamic or kinematic body, and the layers collide.
-    /// </summary>
-    private void FindTriggerOverlaps()
-    {
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            Collider2D t = _colliders[i];
-            if (!t.IsTrigger || t.Fixtures.Count == 0 || !t.Fixtures[0].Body.Enabled)
-            {
-                continue;
-            }
-
-            _triggerShape.Clear();
-            for (int f = 0; f < t.Fixtures.Count; f++)
-            {
-                AppendFixtureShape(t.Fixtures[f], _triggerShape);
-            }
-
-            if (!Geometry2D.TryGetBounds(_triggerShape, out Vector2 min, out Vector2 max))
-            {
-                continue;
-            }
-
-            bool triggerMoves = MovesWithBody(t);
-            int layerMask = _layerMasks[t.GameObject.Layer & 31];
-            CollectFixtures(min, max);
-            _seen.Clear();
-            for (int k = 0; k < _candidates.Count; k++)
-            {
-                Fixture f = _candidates[k];
-                if (f.Tag is not Collider2D o || ReferenceEquals(o, t) || _seen.Contains(o))
-                {
-                    continue;
-                }
-
-                if ((o.Attached is not null && ReferenceEquals(o.Attached, t.Attached))
-                    || (!triggerMoves && !MovesWithBody(o))
-                    || (o.IsTrigger && o.InstanceId < t.InstanceId)
-                    || (layerMask & (1 << (o.GameObject.Layer & 31))) == 0)
-                {
-                    continue;
-                }
-
-                FixtureWorldShape(f, _fixtureShape);
-                if (Geometry2D.Overlaps(_triggerShape, _fixtureShape))
-                {
-                    _seen.Add(o);
-                    _contacts.TouchTrigger(t, o, _step);
-                }
-            }
-
-            _candidates.Clear();
-        }
-
-        _seen.Clear();
-    }
-
-    private static bool MovesWithBody(Collider2D c)
-        => c.Attached is { } rb && rb.BodyType != RigidbodyType2D.Static && rb.Simulated;
-
-    private void OnPreSolve(Contact contact, ref Manifold oldManifold)
-    {
-        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b)
-        {
-            return;
-        }
-
-        // Materials may change at any time (the fish swaps its material in flight): mix them per step.
-        contact.Friction = MathF.Sqrt(a.EffectiveFriction * b.EffectiveFriction);
-        contact.Restitution = MathF.Max(a.EffectiveBounciness, b.EffectiveBounciness);
-        if (a.Effector is null && b.Effector is null)
-        {
-            return;
-        }
-
-        if (_passingThrough.Contains(contact))
-        {
-            contact.Enabled = false;
-            return;
-        }
-
-        Vector2 normal = ContactMath.Normal(contact);
-        bool accepted = (a.Effector is null || ApplyEffector(a.Effector, contact, normal))
-            && (b.Effector is null || ApplyEffector(b.Effector, contact, -normal));
-        if (!accepted)
-        {
-            _passingThrough.Add(contact);
-            contact.Enabled = false;
-        }
-    }
-
-    /// <summary>False when the contact comes from outside the one-way surface arc and must pass through.</summary>
-    private static bool ApplyEffector(PlatformEffector2D effector, Contact contact, Vector2 normalFromPlatform)
-    {
-        if (!effector.IsActiveAndEnabled)
-        {
-            return true;
-        }
-
-        float angle = effector.AngleFromSurface(normalFromPlatform);
-        if (effector.UseOneWay && angle > (effector.SurfaceArc * 0.5f) + 0.01f)
-        {
-            return false;
-        }
-
-        if (MathF.Abs(90f - angle) <= effector.SideArc * 0.5f)
-        {
-            if (!effector.UseSideFriction)
-            {
-                contact.Friction = 0f;
-            }
-
-            if (!effector.UseSideBounce)
-            {
-                contact.Restitution = 0f;
-            }
-        }
-
-        return true;
-    }
-
-    private void OnEndContact(Contact contact) => _passingThrough.Remove(contact);
 }

@@ -6,20 +6,23 @@ namespace Leapwell.Engine.Tests.Physics2D;
 
 public sealed class PlatformEffectorTests
 {
-    [Fact]
-    public void A_body_passes_up_through_a_one_way_platform_and_lands_on_it_from_above()
+    [Theory]
+    [InlineData(10f, 0.2f)]
+    [InlineData(25f, 0.1f)] // fast through a thin platform: deep enough in one step for the normal to point up
+    public void A_body_passes_up_through_a_one_way_platform_and_lands_on_it_from_above(float speed, float thickness)
     {
         var scene = new Scene();
-        BoxCollider2D platform = StaticBox("platform", Vector2.Zero, new Vector2(4f, 0.2f));
+        BoxCollider2D platform = StaticBox("platform", Vector2.Zero, new Vector2(4f, thickness));
         platform.GameObject.AddComponent<PlatformEffector2D>();
         Rigidbody2D ball = Ball("ball", new Vector2(0f, -2f));
+        ball.GravityScale = speed * speed / 200f; // apex about 8 units above the start
         var log = ball.GameObject.AddComponent<ContactLog>();
-        ball.Velocity = new Vector2(0f, 10f);
+        ball.Velocity = new Vector2(0f, speed);
         var run = new HeadlessRunner(scene);
 
         float highest = float.MinValue;
         float heightAtEnter = float.NaN;
-        for (int i = 0; i < 240; i++)
+        for (int i = 0; i < 300; i++)
         {
             run.Step();
             highest = MathF.Max(highest, ball.Transform.Position.Y);
@@ -30,7 +33,7 @@ public sealed class PlatformEffectorTests
         }
 
         Assert.True(highest > 2f, $"went up to {highest}");
-        Assert.InRange(ball.Transform.Position.Y, 0.1f + 0.25f - 0.03f, 0.1f + 0.25f + 0.01f);
+        Assert.InRange(ball.Transform.Position.Y, (thickness / 2f) + 0.25f - 0.03f, (thickness / 2f) + 0.25f + 0.01f);
         Assert.Equal(1, log.Count("enter"));
         Assert.True(heightAtEnter > 0.2f, $"the only contact began at {heightAtEnter}, from above");
     }
