@@ -16,6 +16,9 @@ internal sealed record HostOptions
     /// <summary>Show the engine test card instead of the game.</summary>
     public bool TestCard { get; init; }
 
+    /// <summary>Show the interface toolkit's card (a developer check of UI drawing).</summary>
+    public bool UICard { get; init; }
+
     public LaunchOptions Launch { get; init; } = new();
 
     public bool Unattended => Frames is not null;

@@ -41,6 +41,7 @@ internal sealed class LeapwellGame : Microsoft.Xna.Framework.Game
     private int _frames;
     private bool _everActive;
     private bool _quitSent;
+    private volatile bool _quitRequested;
     private long _steadyBytes;
     private int _steadyFrames;
 
@@ -64,6 +65,12 @@ internal sealed class LeapwellGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, Application.TargetFrameRate));
         Exiting += (_, _) => SendQuit();
     }
+
+    /// <summary>
+    /// Asks the window to close at its next update, as the close button does (so quit events run and
+    /// progress is saved). Safe from any thread: a terminal's Ctrl+C or a SIGTERM arrives elsewhere.
+    /// </summary>
+    public void RequestQuit() => _quitRequested = true;
 
     /// <summary>The exit code of the run (non-zero when the screenshot could not be written).</summary>
     public int ExitCode { get; private set; }
@@ -94,8 +101,13 @@ internal sealed class LeapwellGame : Microsoft.Xna.Framework.Game
         EngineInput.Attach(_scene, _input);
         _render = _scene.GetOrAddSystem<RenderSystem>();
         _scene.BeginLoad();
-        IGameBootstrap? game = _options.TestCard ? null : BootstrapLocator.Find();
-        if (game is null)
+        IGameBootstrap? game = _options.TestCard || _options.UICard ? null : BootstrapLocator.Find();
+        if (_options.UICard)
+        {
+            Log.Info("Showing the interface toolkit card.");
+            UICard.UICardScene.Build();
+        }
+        else if (game is null)
         {
             Log.Info("Showing the engine test card.");
             TestCard.TestCardScene.Build(_scene);
@@ -110,6 +122,12 @@ internal sealed class LeapwellGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_quitRequested)
+        {
+            Exit();
+            return;
+        }
+
         if (_input.TakeFullscreenToggle())
         {
             ToggleFullscreen();

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime.InteropServices;
 using Leapwell.Engine.Logging;
 using Leapwell.Engine.Services;
 
@@ -19,10 +20,11 @@ public static class Program
         var stage = new Option<string?>("--stage") { Description = "Start straight into a stage, e.g. 1-3.", HelpName = "C-S" };
         var record = new Option<string?>("--record") { Description = "Record the run's input to a file.", HelpName = "FILE" };
         var testCard = new Option<bool>("--test-card") { Description = "Show the engine test card instead of the game." };
+        var uiCard = new Option<bool>("--ui-card") { Description = "Show the interface toolkit's card instead of the game.", Hidden = true };
 
         var root = new RootCommand("Leapwell: a fish crosses floating blocks by charged jumps.")
         {
-            screenshot, frames, dataDir, mute, offline, lang, stage, record, testCard,
+            screenshot, frames, dataDir, mute, offline, lang, stage, record, testCard, uiCard,
         };
         root.SetAction(result =>
         {
@@ -53,6 +55,7 @@ public static class Program
                 Frames = n ?? (shot is null ? null : 60),
                 DataDir = result.GetValue(dataDir),
                 TestCard = result.GetValue(testCard),
+                UICard = result.GetValue(uiCard),
                 Launch = new LaunchOptions
                 {
                     Language = result.GetValue(lang),
@@ -90,8 +93,17 @@ public static class Program
         {
             Log.Info($"Leapwell {Application.Version}; data in {Application.PersistentDataPath}");
             using var game = new LeapwellGame(options);
+            using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+            using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
             game.Run();
             return game.ExitCode;
+
+            void Quit(PosixSignalContext context)
+            {
+                // Close like the window's close button, so the quit event saves progress.
+                context.Cancel = true;
+                game.RequestQuit();
+            }
         }
         finally
         {

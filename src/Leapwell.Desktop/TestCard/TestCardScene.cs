@@ -46,7 +46,8 @@ public static class TestCardScene
         spinner.Transform.Position = SpinnerPosition;
         spinner.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         spinner.AddComponent<SpriteRenderer>();
-        spinner.AddComponent<Animator>().Controller = controller;
+        Animator spin = spinner.AddComponent<Animator>();
+        spin.Controller = controller;
 
         var band = new GameObject("Tiled sprite").AddComponent<SpriteRenderer>();
         band.Sprite = Sprite.FromTexture(TestCardArt.Checker(64), 50f);
@@ -84,6 +85,11 @@ public static class TestCardScene
         ps.SizeOverLifetime = AnimationCurve.Line(0f, 1f, 1f, 0.4f);
         ps.SortingOrder = 2;
         fountain.SetActive(true);
+
+        TestCardInput controls = new GameObject("Controls").AddComponent<TestCardInput>();
+        controls.Disc = disc.Transform;
+        controls.Fountain = ps;
+        controls.Spinner = spin;
 
         var tone = new GameObject("Audio source");
         tone.AddComponent<AudioSource>().Clip = TestTone.MakeClip();
