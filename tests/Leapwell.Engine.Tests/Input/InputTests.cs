@@ -69,4 +69,22 @@ public sealed class InputTests
         _ = new Scene();
         Assert.False(Engine.Input.Input.PointerHeld);
     }
+
+    [Fact]
+    public void Losing_focus_lets_go_of_what_was_held_and_pause_is_reported_once_per_change()
+    {
+        (HeadlessRunner run, ScriptedInputDevice device) = Build();
+        device.Press().PressKey(KeyCode.Space);
+        run.Step();
+        int pauses = 0;
+        run.Scene.ApplicationPaused += _ => pauses++;
+
+        Leapwell.Engine.Services.Application.NotifyPause(run.Scene, true);
+        Leapwell.Engine.Services.Application.NotifyPause(run.Scene, true);
+        Assert.False(Engine.Input.Input.PointerHeld);
+        Assert.False(Engine.Input.Input.GetKey(KeyCode.Space));
+        Leapwell.Engine.Services.Application.NotifyPause(run.Scene, false);
+        Assert.Equal(2, pauses);
+        Leapwell.Engine.Services.Application.Reset();
+    }
 }
