@@ -26,7 +26,7 @@ public sealed class AllocationTests
     }
 
     /// <summary>50 bodies (boxes, balls and capsules) tumbling in a walled pit, plus a one-way shelf and a trigger.</summary>
-    private static PhysicsWorld BuildPit(CollisionDetectionMode2D mode, out StayCounter counter)
+    private static PhysicsWorld BuildPit(CollisionDetectionMode2D mode, out StayCounter counter, int continuousCount = 0)
     {
         StaticBox("floor", new Vector2(0f, -0.5f), new Vector2(14f, 1f));
         StaticBox("left", new Vector2(-7f, 5f), new Vector2(1f, 12f));
@@ -43,7 +43,7 @@ public sealed class AllocationTests
                 1 => Ball("ball" + i, at, 0.4f),
                 _ => Capsule("capsule" + i, at),
             };
-            rb.CollisionDetectionMode = mode;
+            rb.CollisionDetectionMode = i < continuousCount ? CollisionDetectionMode2D.Continuous : mode;
             rb.GameObject.AddComponent<StayCounter>();
         }
 
@@ -85,16 +85,48 @@ public sealed class AllocationTests
         Assert.Equal(0L, bytes);
     }
 
-    [Fact]
-    public void Continuous_collision_allocation_is_reported()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(50)]
+    public void Continuous_collision_allocation_is_reported(int continuousBodies)
     {
         var scene = new Scene();
-        PhysicsWorld world = BuildPit(CollisionDetectionMode2D.Continuous, out _);
+        PhysicsWorld world = BuildPit(CollisionDetectionMode2D.Discrete, out _, continuousBodies);
         new HeadlessRunner(scene).Step(240);
         AllocatedOver100Steps(world);
 
         long bytes = AllocatedOver100Steps(world);
 
-        _output.WriteLine($"continuous: {bytes} bytes over 100 steps ({bytes / 100} per step)");
+        _output.WriteLine($"continuous ({continuousBodies} of 50 bodies): {bytes} bytes over 100 steps ({bytes / 100} per step)");
+    }
+
+    [Fact]
+    public void Continuous_collision_allocation_of_a_lone_fish_among_blocks_is_reported()
+    {
+        var scene = new Scene();
+        for (int i = 0; i < 30; i++)
+        {
+            StaticBox("block" + i, new Vector2(i * 3f, 0f), new Vector2(2f, 1f));
+        }
+
+        var go = new GameObject("fish");
+        go.Transform.Position = new Vector3(0f, 1.5f, 0f);
+        go.AddComponent<CapsuleCollider2D>().Size = new Vector2(0.6f, 1f);
+        var fish = go.AddComponent<Rigidbody2D>();
+        fish.GravityScale = 5f;
+        fish.CollisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        fish.SharedMaterial = new PhysicsMaterial2D("bouncy", 0.4f, 0.6f);
+        PhysicsWorld world = PhysicsWorld.Current;
+        var run = new HeadlessRunner(scene);
+        long bytes = 0;
+        for (int jump = 0; jump < 10; jump++)
+        {
+            fish.Position = new Vector2(jump * 3f, 1.5f);
+            fish.Velocity = new Vector2(9f, 18f);
+            run.Step(2);
+            bytes += AllocatedOver100Steps(world) / 100;
+        }
+
+        _output.WriteLine($"continuous (a lone fish jumping over 30 blocks): about {bytes / 10} bytes per step");
     }
 }
