@@ -1,11 +1,16 @@
+using System.CommandLine;
+
 namespace Leapwell.Lab;
 
-/// <summary>Headless command-line lab.</summary>
+/// <summary>Headless command-line lab: each command prints key=value result lines and exits non-zero on failure.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("usage: Leapwell.Lab probe-jump|play|solve|verify|bench");
-        return args.Length == 0 ? 0 : 2;
+        var root = new RootCommand("Leapwell lab: headless probes, replays and checks")
+        {
+            ProbeJumpCommand.Create(),
+        };
+        return root.Parse(args).Invoke();
     }
 }

@@ -1,0 +1,157 @@
+using Leapwell.Engine;
+using Leapwell.Engine.Rendering;
+using Leapwell.Engine.Tweening;
+
+namespace Leapwell.Game.Player;
+
+public sealed partial class Fish
+{
+    private const float BlinkStep = 0.1f;
+    private const float BlinkAlpha = 0.5f;
+
+    private Tween? _blinkTween;
+    private Action? _endInvincibility;
+    private Action? _endBlink;
+
+    /// <summary>A hit-point change as the HP bar hears it.</summary>
+    public readonly record struct OnChangeHP_Arg
+    {
+        public OnChangeHP_Arg(Fish pMessenger, bool bIsDamaged, int currentHP, int maxHP)
+        {
+            this.pMessenger = pMessenger;
+            fCurrentHPFormat = string.Format("{0}/{1}", currentHP, maxHP);
+            fCurrentHP_0_1 = (float)currentHP / maxHP;
+            this.bIsDamaged = bIsDamaged;
+            bIsDead = fCurrentHP_0_1 == 0f;
+        }
+
+        public Fish pMessenger { get; }
+
+        public string fCurrentHPFormat { get; }
+
+        public float fCurrentHP_0_1 { get; }
+
+        public bool bIsDamaged { get; }
+
+        public bool bIsDead { get; }
+    }
+
+    public int _iHP_Current
+    {
+        get => _hpCurrent;
+        private set => _hpCurrent = value;
+    }
+
+    /// <summary>Sets the hit points to a share of the maximum (1 on a reset, more than the current share on a revive).</summary>
+    public void SetHPMax(float rate)
+    {
+        _iHP_Current = Math.Min((int)(_iHP_Max * rate), _iHP_Max);
+        Notify(false);
+        KillBlink();
+        SetSpriteAlpha(1f);
+    }
+
+    /// <summary>Landing costs and the development driver; invincibility does not shield from these.</summary>
+    public void Damaged(int iDamageAmount)
+    {
+        if (!init)
+        {
+            return;
+        }
+
+        _iHP_Current -= iDamageAmount;
+        if (_iHP_Current <= 0)
+        {
+            _iHP_Current = 0;
+            if (currentState != FishState.Die)
+            {
+                SetStateMachine(FishState.Die);
+            }
+        }
+
+        Notify(true);
+    }
+
+    /// <summary>Hazard damage, refused while the shield of a recent hit is up.</summary>
+    public bool Damaged_FromObstacle(int amount)
+    {
+        if (!init || invincibility)
+        {
+            return false;
+        }
+
+        Damaged(amount);
+        return true;
+    }
+
+    public void Recovery(int iAmount)
+    {
+        if (!init)
+        {
+            return;
+        }
+
+        _iHP_Current = Math.Min(_iHP_Current + iAmount, _iHP_Max);
+        Notify(false);
+    }
+
+    /// <summary>A damage shield on real time, shown as a blink of the sprite.</summary>
+    public void SetInvincibility(float duration)
+    {
+        if (invincibility)
+        {
+            return;
+        }
+
+        invincibility = true;
+        _endInvincibility ??= EndInvincibility;
+        Tween.DelayedCall(duration, _endInvincibility);
+        SpriteRenderer? sprite = FishSprite;
+        if (sprite == null)
+        {
+            return;
+        }
+
+        KillBlink();
+        SetAlpha(sprite, 1f);
+        _endBlink ??= EndBlink;
+        _blinkTween = Tween.To(sprite, static o => ((SpriteRenderer)o).Color.A, static (o, v) => SetAlpha((SpriteRenderer)o, v), BlinkAlpha, BlinkStep)
+            .SetLoops((int)(duration / BlinkStep), LoopType.Yoyo)
+            .OnComplete(_endBlink);
+    }
+
+    private void EndInvincibility() => invincibility = false;
+
+    private void EndBlink()
+    {
+        _blinkTween = null;
+        SetSpriteAlpha(1f);
+    }
+
+    private void KillBlink()
+    {
+        if (_blinkTween != null)
+        {
+            _blinkTween.Kill(false);
+            _blinkTween = null;
+        }
+    }
+
+    private void SetSpriteAlpha(float alpha)
+    {
+        SpriteRenderer? sprite = FishSprite;
+        if (sprite != null)
+        {
+            SetAlpha(sprite, alpha);
+        }
+    }
+
+    private static void SetAlpha(SpriteRenderer sprite, float alpha) => sprite.Color = sprite.Color.WithAlpha(alpha);
+
+    private SpriteRenderer? FishSprite => _fishAnimator != null
+        ? _fishAnimator.GetComponent<SpriteRenderer>()
+        : GetComponentInChildren<SpriteRenderer>(true);
+
+    private void Notify(bool damaged)
+        => p_Event_OnChangeHP.DoNotify(new OnChangeHP_Arg(this, damaged, _iHP_Current, _iHP_Max));
+}
