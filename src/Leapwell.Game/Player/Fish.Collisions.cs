@@ -312,7 +312,7 @@ public sealed partial class Fish
     {
         if (debug_drawRay)
         {
-            DebugDraw.Ray(start, direction * distance, debugColor, 0f);
+            FishDebugRays.Ray(start, direction * distance, debugColor, 0f);
         }
 
         RaycastHit2D hit = Physics2D.Raycast(start, direction, distance, DefaultMask);

@@ -190,7 +190,7 @@ public sealed partial class Fish
             RaycastHit2D hit = Physics2D.Raycast(origin, direction, GroundProbeLength, mask);
             if (debug_drawRay)
             {
-                DebugDraw.Ray(origin, direction * GroundProbeLength, Color.White, 10f);
+                FishDebugRays.Ray(origin, direction * GroundProbeLength, Color.White, 10f);
             }
 
             if (hit)

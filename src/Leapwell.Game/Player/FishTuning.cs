@@ -9,7 +9,8 @@ namespace Leapwell.Game.Player;
 /// The launch is an impulse, so the take-off speed is power ÷ mass, and the body falls at
 /// 9.81 × 5 = 49.05 units/s². With a mass of 1.5:
 /// - a tap (45°, power 21.7) leaves at 14.4 units/s and carries about 4.3 units on level ground;
-/// - a medium charge (about 54°, power 35) carries about 10 units, nearly a screen's width;
+/// - on its way back down the sweep passes about 54° with power 33 (0.7 s held), which carries
+///   about 10 units, nearly a screen's width: the longest jump;
 /// - a full charge (85°, power 50) leaves at 33 units/s and climbs about 11 units, a little under
 ///   a portrait screen's height (camera half-height 10–12), coming down about 4 units ahead.
 /// So every reachable block is on screen or just above it, and blocks 1–3 units wide at 2–10 units

@@ -28,6 +28,8 @@ public class FishLandingTests
         Assert.Same(next, world.Fish._landTile);
         Assert.Equal(100 - cost, world.Fish._iHP_Current);
         Assert.True(world.Fish.Transform.Position.Y > 0.5f, "the fish is not on the block's top");
+        Assert.Equal(1, world.Sounds(SFX_Enum.착지소리)); // a tap is not a strong jump: no heavy landing
+        Assert.Equal(0, world.Sounds(SFX_Enum.세게착지하는소리));
     }
 
     [Fact]
@@ -38,12 +40,12 @@ public class FishLandingTests
         Ground wall = world.Block(new Vector2(3f, 2.5f), new Vector2(1f, 6f));
         world.StandOn(start);
         wall.GameObject.SetActive(true);
-        int bouncesBefore = TestSounds.Count(SFX_Enum.벽에튕기는소리);
+        int bouncesBefore = world.Sounds(SFX_Enum.벽에튕기는소리);
 
         world.Jump(0f);
         Assert.True(world.Runner.StepUntil(() => world.Fish.Body.Velocity.X < 0f, 60), "the wall did not throw the fish back");
         world.Runner.Step(15); // within the 0.3 s lock, the fish may touch the wall again
-        Assert.Equal(1, TestSounds.Count(SFX_Enum.벽에튕기는소리) - bouncesBefore);
+        Assert.Equal(1, world.Sounds(SFX_Enum.벽에튕기는소리) - bouncesBefore);
         Assert.NotSame(wall, world.Fish._landTile);
 
         Assert.True(world.StepUntilIdle(), "the fish never came down");

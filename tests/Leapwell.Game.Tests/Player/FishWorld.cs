@@ -1,10 +1,14 @@
 using System.Numerics;
 using Leapwell.Engine;
+using Leapwell.Engine.Audio;
 using Leapwell.Engine.Input;
+using Leapwell.Engine.Services;
+using Leapwell.Game.Audio;
+using Leapwell.Game.Data;
 using Leapwell.Engine.Physics2D;
 using Leapwell.Game.Flow;
 using Leapwell.Game.Player;
-using Leapwell.Game.Tests.Data;
+using Leapwell.Game.Tests.Audio;
 using Leapwell.Game.World;
 
 namespace Leapwell.Game.Tests.Player;
@@ -17,10 +21,11 @@ internal sealed class FishWorld : IDisposable
 {
     public const float FishHalfHeight = 0.35f;
 
-    private readonly SaveFixture _save = new();
-
     private FishWorld()
     {
+        SaveLoad.Attach(KeyValueStore.OpenInMemory());
+        AudioSettings.Reset();
+        AudioSettings.Backend = Audio;
         Scene = new Scene();
         Runner = new HeadlessRunner(Scene);
         ResetStatics();
@@ -30,6 +35,9 @@ internal sealed class FishWorld : IDisposable
 
     public ScriptedInputDevice Touch { get; } = new();
 
+    /// <summary>Every sound the game started.</summary>
+    public RecordingAudioBackend Audio { get; } = new();
+
     public Scene Scene { get; }
 
     public HeadlessRunner Runner { get; }
@@ -38,7 +46,18 @@ internal sealed class FishWorld : IDisposable
 
     public static FishWorld Create() => new();
 
-    public void Dispose() => _save.Dispose();
+    public void Dispose()
+    {
+        AudioSettings.Reset();
+        SaveLoad.Detach();
+    }
+
+    /// <summary>How many times the cue's clip was started.</summary>
+    public int Sounds(SFX_Enum cue)
+    {
+        AudioSource? source = SoundManager.instance.GetPooledSource(cue);
+        return source?.Clip == null ? 0 : Audio.StartsOf(source.Clip.Name);
+    }
 
     /// <summary>Static slots outlive a scene; a test starts from what a fresh run would have.</summary>
     private static void ResetStatics()
