@@ -22,6 +22,9 @@ public static class Input
         return system;
     }
 
+    /// <summary>False until the device has reported a pointer position (a window before the mouse first moves over it).</summary>
+    public static bool HasPointer => Live?.HasPointer ?? false;
+
     /// <summary>Pointer in screen pixels (origin at the game area's lower left, y up).</summary>
     public static Vector2 PointerPosition => Live?.ScreenPosition ?? Vector2.Zero;
 

@@ -25,6 +25,8 @@ public sealed class InputSystem : SceneSystem
 
     internal int ExtraTouches { get; private set; }
 
+    internal bool HasPointer { get; private set; }
+
     internal bool KeyHeld(KeyCode k) => _held[(int)k];
 
     internal bool KeyDown(KeyCode k) => _down[(int)k];
@@ -38,6 +40,7 @@ public sealed class InputSystem : SceneSystem
         Device?.Poll(_frame);
         PointerWindow = _frame.PointerWindowPosition;
         ExtraTouches = _frame.ExtraTouches;
+        HasPointer = _frame.HasPointer;
         (PointerHeld, PointerDown, PointerUp) = Advance(PointerHeld, _frame.PointerPresses, _frame.PointerReleases);
         for (int i = 0; i < _held.Length; i++)
         {

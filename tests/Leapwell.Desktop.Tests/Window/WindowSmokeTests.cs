@@ -75,6 +75,20 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("allocated in steady frames: 0 bytes", log, StringComparison.Ordinal);
     }
 
+    [DisplayFact]
+    public void The_program_starts_the_scene_it_finds_and_exits_cleanly()
+    {
+        // Without --test-card: the game's own scene once the game provides one, else the test card.
+        string shot = Path.Combine(_dir, "start.png");
+        (int exit, string log) = RunProgram("--mute", "--offline", "--screenshot", shot, "--frames", "30", "--data-dir", Path.Combine(_dir, "data"));
+
+        Assert.True(exit == 0, $"exit code {exit}\n{log}");
+        using FileStream f = File.OpenRead(shot);
+        ImageInfo? info = ImageInfo.FromStream(f);
+        Assert.Equal((Width, Height), (info?.Width, info?.Height));
+        Assert.DoesNotContain("[error]", log, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_bad_stage_argument_is_refused_before_a_window_opens()
     {
