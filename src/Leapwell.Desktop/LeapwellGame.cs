@@ -62,7 +62,7 @@ internal sealed class LeapwellGame : Microsoft.Xna.Framework.Game
 
         // Unattended runs step the same 1/60 s frames, only without waiting for the clock.
         IsFixedTimeStep = !options.Unattended;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, Application.TargetFrameRate));
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / Math.Max(1, Application.TargetFrameRate));
         Exiting += (_, _) => SendQuit();
     }
 
@@ -138,6 +138,13 @@ internal sealed class LeapwellGame : Microsoft.Xna.Framework.Game
             // A phone stops the game in the background; so does the window without focus.
             base.Update(gameTime);
             return;
+        }
+
+        // The game may change its frame rate while running.
+        var target = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / Math.Max(1, Application.TargetFrameRate));
+        if (target != TargetElapsedTime)
+        {
+            TargetElapsedTime = target;
         }
 
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -74,14 +74,16 @@ public sealed class RenderSystem : SceneSystem
                     continue;
                 }
 
-                bool visible = r.HasContent && SeenByAnyCamera(r.Bounds);
+                bool hasContent = r.HasContent;
+                Bounds bounds = hasContent ? r.Bounds : default;
+                bool visible = hasContent && SeenByAnyCamera(bounds);
                 if (visible != r.IsVisible)
                 {
                     r.IsVisible = visible;
                     Notify(r, visible);
                 }
 
-                if (visible && main is not null && r.IsActiveAndEnabled && main.ViewBounds.Intersects2D(r.Bounds))
+                if (visible && main is not null && r.IsActiveAndEnabled && main.ViewBounds.Intersects2D(bounds))
                 {
                     r.Draw(DrawList);
                     drawn++;
