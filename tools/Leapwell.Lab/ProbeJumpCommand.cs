@@ -43,9 +43,7 @@ internal static class ProbeJumpCommand
         }
 
         // The probe counts a jump like any launch; keep that away from the player's own save.
-        string saveFolder = Path.Combine(Path.GetTempPath(), "leapwell-probe-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(saveFolder);
-        SaveLoad.Attach(KeyValueStore.OpenInFolder(saveFolder));
+        SaveLoad.Attach(KeyValueStore.OpenInMemory());
         try
         {
             return Probe(holdSeconds);
@@ -53,7 +51,6 @@ internal static class ProbeJumpCommand
         finally
         {
             SaveLoad.Detach();
-            Directory.Delete(saveFolder, recursive: true);
         }
     }
 
@@ -65,9 +62,8 @@ internal static class ProbeJumpCommand
         BackgroundCreator.SetBoundaries(-1000f, 1000f, -1000f);
         var input = new ScriptedInputDevice();
         Input.Attach(scene, input);
-        Ground plain = BuildPlainBlock(new Vector2(0f, 0f), new Vector2(8f, 1f));
+        BuildPlainBlock(new Vector2(0f, 0f), new Vector2(8f, 1f));
         Fish fish = FishRig.Build(new Vector3(0f, 0.5f + (FishTuning.CapsuleSize.Y * 0.5f) + 0.02f, 0f));
-        _ = plain;
         fish.GameObject.SetActive(true);
         fish.SetInitialized();
         runner.Step(30);
@@ -103,7 +99,7 @@ internal static class ProbeJumpCommand
         return 0;
     }
 
-    private static Ground BuildPlainBlock(Vector2 centre, Vector2 size)
+    private static void BuildPlainBlock(Vector2 centre, Vector2 size)
     {
         var go = new GameObject("Plain block");
         go.SetActive(false);
@@ -117,6 +113,5 @@ internal static class ProbeJumpCommand
         Ground ground = go.AddComponent<Ground>();
         ground.상하좌우 = new Vector4(1f, 0f, 0f, 0f);
         go.SetActive(true);
-        return ground;
     }
 }

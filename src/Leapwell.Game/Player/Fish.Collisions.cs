@@ -62,7 +62,10 @@ public sealed partial class Fish
         return collider != null && collider.GetComponent<PlatformEffector2D>() != null;
     }
 
-    /// <summary>Turns a contact into a landing, a bounce or a change of the current block.</summary>
+    /// <summary>
+    /// Turns a contact into a landing, a bounce or a change of the current block. Begin and continue
+    /// take the same path (<paramref name="enterEvent"/> only tells them apart for a reader).
+    /// </summary>
     internal void CollisionEvent(Collision2D collision, bool enterEvent)
     {
         _ = enterEvent;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Leapwell.Game.Flow;
 
 namespace Leapwell.Game.Player;
@@ -82,5 +81,4 @@ public sealed partial class Fish
 
     private void SetTrigger(string trigger) => _fishAnimator?.SetTrigger(trigger);
 
-    private static Vector3 Flat(Vector3 v) => new(v.X, v.Y, 0f);
 }
