@@ -19,10 +19,21 @@ internal sealed class ContactTracker
         Exit,
     }
 
-    private readonly Dictionary<long, ContactPair> _byKey = new();
-    private readonly List<ContactPair> _pairs = new();
-    private readonly Stack<ContactPair> _pool = new();
+    /// <summary>Records made up front: a stage rarely has more pairs touching at once, so play never grows the pool.</summary>
+    private const int InitialPairs = 64;
+
+    private readonly Dictionary<long, ContactPair> _byKey = new(InitialPairs * 4);
+    private readonly List<ContactPair> _pairs = new(InitialPairs * 4);
+    private readonly Stack<ContactPair> _pool = new(InitialPairs * 4);
     private readonly List<Behaviour> _targets = new();
+
+    public ContactTracker()
+    {
+        for (int i = 0; i < InitialPairs; i++)
+        {
+            _pool.Push(new ContactPair());
+        }
+    }
 
     public int PairCount => _pairs.Count;
 

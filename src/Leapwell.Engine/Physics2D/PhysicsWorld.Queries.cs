@@ -16,9 +16,9 @@ public sealed partial class PhysicsWorld
     private readonly RayCastReportFixtureDelegate _rayClosest;
     private readonly RayCastReportFixtureDelegate _rayAll;
     private readonly QueryReportFixtureDelegate _collectFixture;
-    private readonly List<Fixture> _candidates = new();
-    private readonly List<RaycastHit2D> _hits = new();
-    private readonly List<Collider2D> _found = new();
+    private readonly List<Fixture> _candidates = new(64);
+    private readonly List<RaycastHit2D> _hits = new(32);
+    private readonly List<Collider2D> _found = new(32);
     private readonly ShapeSet _queryShape = new();
     private readonly ShapeSet _fixtureShape = new();
     private int _queryMask;

@@ -30,8 +30,8 @@ public sealed partial class PhysicsWorld : SceneSystem
     private readonly List<Collider2D> _colliderScratch = new();
     private readonly ShapeSet _buildShapes = new();
     private readonly int[] _layerMasks = new int[32];
-    private readonly HashSet<Contact> _passingThrough = new();
-    private readonly HashSet<Contact> _onPlatform = new();
+    private readonly HashSet<Contact> _passingThrough = new(64);
+    private readonly HashSet<Contact> _onPlatform = new(64);
     private readonly ContactTracker _contacts = new();
     private readonly ShapeSet _triggerShape = new();
     private readonly List<Collider2D> _seen = new();

@@ -45,6 +45,10 @@ public sealed class AllocationTests
             };
             rb.CollisionDetectionMode = i < continuousCount ? CollisionDetectionMode2D.Continuous : mode;
             rb.GameObject.AddComponent<StayCounter>();
+            if (i == 7)
+            {
+                rb.Constraints = RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezeRotation;
+            }
         }
 
         return PhysicsWorld.Current;
@@ -69,16 +73,24 @@ public sealed class AllocationTests
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
+    /// <summary>Whole frames (one fixed step each): the frame loop and the callbacks count too.</summary>
+    private static long AllocatedOver100Frames(HeadlessRunner run)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Step(100);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     [Fact]
     public void Steady_discrete_steps_of_fifty_bodies_allocate_nothing()
     {
         var scene = new Scene();
         PhysicsWorld world = BuildPit(CollisionDetectionMode2D.Discrete, out StayCounter floor);
-        new HeadlessRunner(scene).Step(240);
-        AllocatedOver100Steps(world); // pools and tables reach their working size while the pile settles
+        var run = new HeadlessRunner(scene);
+        run.Step(340); // pools and tables reach their working size while the pile settles
         int staysBefore = floor.Stays;
 
-        long bytes = AllocatedOver100Steps(world);
+        long bytes = AllocatedOver100Frames(run);
 
         _output.WriteLine($"discrete: {bytes} bytes over 100 steps, {world.ContactPairCount} touching pairs");
         Assert.True(floor.Stays > staysBefore, "contacts were being reported");
