@@ -105,6 +105,9 @@ public sealed class EventSystem : SceneSystem
         }
     }
 
+    /// <summary>True when the pointer was over a raycast target at the last routing.</summary>
+    public bool IsPointerOverGameObject() => _pointer.PointerCurrentRaycast != null;
+
     /// <summary>Every raycast target under the screen point, topmost first.</summary>
     public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {

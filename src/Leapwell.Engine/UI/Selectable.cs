@@ -87,6 +87,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool IsPointerDown => _pointerDown;
 
+    /// <summary>Makes this control the selected object.</summary>
+    public void Select() => EventSystem.Of(GameObject.Scene).SetSelectedGameObject(GameObject);
+
     /// <summary>Interactable, and no canvas group above says otherwise.</summary>
     public bool IsInteractable() => _interactable && _groupsAllow;
 
