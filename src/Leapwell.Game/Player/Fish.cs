@@ -180,6 +180,7 @@ public sealed partial class Fish : Behaviour, IObserverSubjectExample
         _landTile = null;
         _prevTile = null;
         _collisionPhase = COLLISION_PHASE.NULL;
+        ApplySavedSkin();
         FishHPBar.initEvent?.Invoke();
         if (_fishAnimator != null)
         {
@@ -247,6 +248,12 @@ public sealed partial class Fish : Behaviour, IObserverSubjectExample
 
         CreepPoint.enableCallback?.Invoke();
     }
+
+    /// <summary>
+    /// Gives the animator the sprites of the saved skin before the HP bar reads them. The sprite
+    /// swap lives with the skins (a partial file beside this one implements it as <c>SetReskin</c>).
+    /// </summary>
+    partial void ApplySavedSkin();
 
     internal Rigidbody2D Body => _fishRigidbody ?? throw new InvalidOperationException("The fish has no rigid body.");
 }
