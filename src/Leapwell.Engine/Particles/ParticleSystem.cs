@@ -117,7 +117,14 @@ public sealed class ParticleSystem : Renderer
 
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
-    protected internal override bool HasContent => _count > 0;
+    /// <summary>Whether the particles belong to the world or to the interface; by default, whichever the object sits in.</summary>
+    public ParticleRenderSpace RenderSpace { get; set; }
+
+    /// <summary>True while the system draws as part of the interface (over the panels) instead of the world.</summary>
+    public bool DrawsInInterface { get; private set; }
+
+    // Interface particles are not world renderers: no world drawing, no camera visibility.
+    protected internal override bool HasContent => !DrawsInInterface && _count > 0;
 
     public override Bounds Bounds => _bounds;
 
@@ -189,7 +196,14 @@ public sealed class ParticleSystem : Renderer
     protected internal override void OnEnable()
     {
         base.OnEnable();
+        DrawsInInterface = RenderSpace == ParticleRenderSpace.Interface
+            || (RenderSpace == ParticleRenderSpace.Auto && GetComponentInParent<UI.Canvas>() is not null);
         Register();
+        if (DrawsInInterface)
+        {
+            GameObject.Scene.GetOrAddSystem<InterfaceParticleSystem>().Add(this);
+        }
+
         if (PlayOnAwake)
         {
             Restart();
@@ -200,6 +214,7 @@ public sealed class ParticleSystem : Renderer
     {
         base.OnDisable();
         GameObject.Scene.GetSystem<ParticleSimulationSystem>()?.Remove(this);
+        GameObject.Scene.GetSystem<InterfaceParticleSystem>()?.Remove(this);
         Stop(ParticleStopBehavior.StopEmittingAndClear);
     }
 
@@ -415,7 +430,16 @@ public sealed class ParticleSystem : Renderer
         _bounds = Bounds.FromMinMax(min, max);
     }
 
-    protected internal override void Draw(DrawList list)
+    protected internal override void Draw(DrawList list) => Emit(list, screen: false);
+
+    /// <summary>
+    /// Adds the particles as screen items. Under a canvas, world coordinates are screen pixels, so
+    /// the quads land where the interface shows the system. The interface system calls this after
+    /// the interface is drawn, so interface particles show over the panels they burst from.
+    /// </summary>
+    public void DrawInterface(DrawList list) => Emit(list, screen: true);
+
+    private void Emit(DrawList list, bool screen)
     {
         int layer = SortingLayer.GetLayerValue(SortingLayerName);
         Matrix4x4 m = Transform.LocalToWorldMatrix;
@@ -450,7 +474,14 @@ public sealed class ParticleSystem : Renderer
             }
 
             var q = new Quad(c - ax - ay, c + ax - ay, c + ax + ay, c - ax + ay);
-            list.AddWorldQuad(sprite?.Texture ?? Texture.White, q, sprite?.Uv ?? UvRect.Full, color, layer, SortingOrder);
+            if (screen)
+            {
+                list.AddScreenQuad(sprite?.Texture ?? Texture.White, q, sprite?.Uv ?? UvRect.Full, color);
+            }
+            else
+            {
+                list.AddWorldQuad(sprite?.Texture ?? Texture.White, q, sprite?.Uv ?? UvRect.Full, color, layer, SortingOrder);
+            }
         }
     }
 

@@ -129,4 +129,31 @@ public sealed class ParticleSystemTests
         Assert.Equal(a, b);
         Assert.NotEqual(a[0], a[1]);
     }
+
+    [Fact]
+    public void Under_a_canvas_particles_draw_in_screen_pixels_over_the_interface()
+    {
+        var scene = new Scene();
+        new GameObject("cam").AddComponent<Camera>();
+        Leapwell.Engine.UI.Canvas canvas = Leapwell.Engine.UI.Canvas.Create("ui");
+        var go = new GameObject("burst", canvas.Transform);
+        go.SetActive(false);
+        ParticleSystem p = go.AddComponent<ParticleSystem>();
+        p.RateOverTime = 0f;
+        p.StartSpeed = 0f;
+        p.StartSize = 80f;
+        go.SetActive(true);
+        var run = new HeadlessRunner(scene);
+        run.Step();
+        p.Emit(3);
+        run.Step();
+
+        DrawList list = scene.GetSystem<RenderSystem>()!.DrawList;
+        Assert.True(p.DrawsInInterface);
+        Assert.Equal(0, list.WorldCount);
+        DrawCommand last = list[list.Count - 1];
+        Assert.True(last.ScreenSpace);
+        Assert.Equal(new System.Numerics.Vector2(540f, 960f), (last.Corners.P0 + last.Corners.P2) * 0.5f);
+        Assert.Equal(80f, last.Corners.P1.X - last.Corners.P0.X, 3);
+    }
 }
