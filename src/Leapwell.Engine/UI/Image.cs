@@ -72,7 +72,8 @@ public class Image : Graphic
                 AddFilled(mesh, AspectRect(rect), uv, texture, color);
                 break;
             default:
-                mesh.AddRect(AspectRect(rect).Min, AspectRect(rect).Max, uv, texture, color);
+                Rect shown = AspectRect(rect);
+                mesh.AddRect(shown.Min, shown.Max, uv, texture, color);
                 break;
         }
     }

@@ -49,6 +49,9 @@ public static class MobileInput
         return held || (mouse && Input.GetMouseButtonDown(0)) || Input.GetKeyDown(KeyCode.Space);
     }
 
+    /// <summary>The left mouse button or the Space key is held now (the desktop's "finger down" for code outside the touch test).</summary>
+    public static bool IsLeftButtonHeld() => Input.GetMouseButton(0) || Input.GetKey(KeyCode.Space);
+
     private static bool SelectedIgnoresTouch()
     {
         GameObject? selected = EventSystem.Current.CurrentSelectedGameObject;
