@@ -254,14 +254,33 @@ public sealed partial class PhysicsWorld
         _buildShapes.SetTransformed(c.LocalShapes(), frame);
         for (int i = 0; i < _buildShapes.Circles.Count; i++)
         {
-            CirclePiece piece = _buildShapes.Circles[i];
-            var shape = new CircleShape(piece.Radius, 1f) { Position = piece.Center.ToAether() };
-            AddFixture(c, body, shape);
+            AddCircle(c, body, _buildShapes.Circles[i]);
         }
 
         for (int i = 0; i < _buildShapes.Polygons.Count; i++)
         {
-            ReadOnlySpan<Vector2> poly = _buildShapes.Polygon(i);
+            AddPolygon(c, body, _buildShapes.Polygon(i));
+        }
+
+        _buildShapes.Clear();
+    }
+
+    private void AddCircle(Collider2D c, Body body, CirclePiece piece)
+    {
+        try
+        {
+            AddFixture(c, body, new CircleShape(piece.Radius, 1f) { Position = piece.Center.ToAether() });
+        }
+        catch (Exception e)
+        {
+            SkipPiece(c, e);
+        }
+    }
+
+    private void AddPolygon(Collider2D c, Body body, ReadOnlySpan<Vector2> poly)
+    {
+        try
+        {
             var vertices = new Vertices(poly.Length);
             for (int k = 0; k < poly.Length; k++)
             {
@@ -270,24 +289,23 @@ public sealed partial class PhysicsWorld
 
             AddFixture(c, body, new PolygonShape(vertices, 1f));
         }
-
-        _buildShapes.Clear();
+        catch (Exception e)
+        {
+            SkipPiece(c, e);
+        }
     }
 
     private void AddFixture(Collider2D c, Body body, Shape shape)
     {
-        try
-        {
-            Fixture f = body.CreateFixture(shape);
-            f.Tag = c;
-            ApplyFlags(c, f);
-            c.Fixtures.Add(f);
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            Log.Warning($"Collider {c} has a piece the physics cannot use ({e.Message}); it is left out.");
-        }
+        Fixture f = body.CreateFixture(shape);
+        f.Tag = c;
+        ApplyFlags(c, f);
+        c.Fixtures.Add(f);
     }
+
+    /// <summary>A sliver too thin for the solver is left out; the rest of the collider still works.</summary>
+    private static void SkipPiece(Collider2D c, Exception e)
+        => Log.Warning($"Collider {c} has a piece the physics cannot use ({e.GetType().Name}: {e.Message}); it is left out.");
 
     private void ApplyFlags(Collider2D c, Fixture f)
     {

@@ -20,6 +20,26 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void A_force_acts_for_one_step_only_and_angular_velocity_is_degrees_per_second()
+    {
+        var scene = new Scene();
+        Rigidbody2D rb = DynamicBox("box", Vector2.Zero, Vector2.One, mass: 2f);
+        rb.GravityScale = 0f;
+        rb.AngularDrag = 0f;
+        rb.AngularVelocity = 90f;
+        var run = new HeadlessRunner(scene);
+
+        rb.AddForce(new Vector2(120f, 0f));
+        run.Step();
+        Assert.Equal(120f / 2f * Time.FixedDeltaTime, rb.Velocity.X, 4);
+        run.Step(59);
+
+        Assert.Equal(1f, rb.Velocity.X, 4);
+        Assert.Equal(90f, rb.Rotation, 1);
+        Assert.Equal(90f, rb.Transform.EulerAngles.Z, 1);
+    }
+
+    [Fact]
     public void Gravity_scale_five_accelerates_the_body_by_49_05_downwards()
     {
         var scene = new Scene();

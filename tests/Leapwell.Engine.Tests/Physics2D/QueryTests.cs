@@ -175,4 +175,48 @@ public sealed class QueryTests
         Assert.True(Physics2D.GetIgnoreLayerCollision(FishLayer, 0));
         Assert.True(ball.Transform.Position.Y < -1f);
     }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1e-4f, 1e-4f)]
+    [InlineData(1e-3f, 5f)]
+    public void Degenerate_boxes_neither_throw_nor_stop_the_world(float w, float h)
+    {
+        var scene = new Scene();
+        var log = new Leapwell.Engine.Logging.MemoryLogSink();
+        Leapwell.Engine.Logging.Log.AddSink(log);
+        try
+        {
+            StaticBox("sliver", Vector2.Zero, new Vector2(w, h));
+            Rigidbody2D ball = Ball("ball", new Vector2(0f, 2f));
+            new HeadlessRunner(scene).Step(10);
+
+            Assert.True(ball.Transform.Position.Y < 2f);
+            Assert.Equal(0, log.Count("failed"));
+        }
+        finally
+        {
+            Leapwell.Engine.Logging.Log.RemoveSink(log);
+        }
+    }
+
+    [Fact]
+    public void A_self_crossing_polygon_is_logged_and_left_without_shape()
+    {
+        _ = new Scene();
+        var log = new Leapwell.Engine.Logging.MemoryLogSink();
+        Leapwell.Engine.Logging.Log.AddSink(log);
+        try
+        {
+            var go = new GameObject("bow");
+            go.AddComponent<PolygonCollider2D>().Points = new[] { new Vector2(0f, 0f), new Vector2(2f, 2f), new Vector2(2f, 0f), new Vector2(0f, 2f) };
+
+            Assert.Null(Physics2D.OverlapPoint(new Vector2(0.2f, 1f)));
+            Assert.True(log.Contains("crosses itself"));
+        }
+        finally
+        {
+            Leapwell.Engine.Logging.Log.RemoveSink(log);
+        }
+    }
 }
