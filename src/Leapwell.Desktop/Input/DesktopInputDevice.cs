@@ -89,16 +89,8 @@ internal sealed class DesktopInputDevice : IInputDevice
         _keyEvents.Clear();
     }
 
-    /// <summary>Forgets held keys and buttons (focus lost: their releases will not arrive).</summary>
-    public void ReleaseAll()
-    {
-        foreach (KeyCode k in _held)
-        {
-            _keyEvents.Add((k, false));
-        }
-
-        _held.Clear();
-    }
+    /// <summary>Forgets held keys (focus lost: their releases will not arrive; the engine reports them released).</summary>
+    public void ReleaseAll() => _held.Clear();
 
     private void OnKey(Keys key, bool down)
     {

@@ -78,9 +78,14 @@ public sealed class AudioSource : Behaviour
             }
 
             _main.Position = t;
-            if (!_paused)
+            Backend.Stop(_main.Id);
+            if (_paused)
             {
-                Backend.Stop(_main.Id);
+                // The device voice cannot seek: a new one starts there on UnPause.
+                _main.Id = 0;
+            }
+            else
+            {
                 _main.Id = Backend.Start(_main.Clip, t, _loop, EffectiveVolume(1f));
                 _main.SentVolume = EffectiveVolume(1f);
             }
@@ -128,7 +133,15 @@ public sealed class AudioSource : Behaviour
         if (_mainActive && _paused)
         {
             _paused = false;
-            Backend.Resume(_main.Id);
+            if (_main.Id == 0)
+            {
+                _main.SentVolume = EffectiveVolume(1f);
+                _main.Id = Backend.Start(_main.Clip, _main.Position, _loop, _main.SentVolume);
+            }
+            else
+            {
+                Backend.Resume(_main.Id);
+            }
         }
     }
 

@@ -10,6 +10,7 @@ public sealed class InputSystem : SceneSystem
     private readonly bool[] _held = new bool[InputFrame.KeyCount];
     private readonly bool[] _down = new bool[InputFrame.KeyCount];
     private readonly bool[] _up = new bool[InputFrame.KeyCount];
+    private bool _releaseHeld;
 
     public override int Order => -1000;
 
@@ -37,6 +38,23 @@ public sealed class InputSystem : SceneSystem
     {
         Input.Active = this;
         _frame.ClearEvents();
+        if (_releaseHeld)
+        {
+            _releaseHeld = false;
+            if (PointerHeld)
+            {
+                _frame.PointerReleased();
+            }
+
+            for (int i = 0; i < _held.Length; i++)
+            {
+                if (_held[i])
+                {
+                    _frame.KeyReleased((KeyCode)i);
+                }
+            }
+        }
+
         Device?.Poll(_frame);
         PointerWindow = _frame.PointerWindowPosition;
         ExtraTouches = _frame.ExtraTouches;
@@ -52,9 +70,9 @@ public sealed class InputSystem : SceneSystem
     {
         if (paused)
         {
-            // The release of anything held while the window lost focus never reaches us.
-            PointerHeld = false;
-            Array.Clear(_held);
+            // What is held while the window loses focus never reports its release: let go of it
+            // now, and report the release in the next frame so readers waiting for it see it.
+            _releaseHeld = true;
         }
     }
 
@@ -62,7 +80,8 @@ public sealed class InputSystem : SceneSystem
     // a held button can only be released first, a free one only pressed first.
     private static (bool Held, bool Down, bool Up) Advance(bool held, int presses, int releases)
     {
-        if (presses == 0 && releases == 0)
+        // A release of something not held (one already let go of at a focus loss) is stale.
+        if (presses == 0 && (releases == 0 || !held))
         {
             return (held, false, false);
         }

@@ -34,12 +34,13 @@ public sealed class AudioBackendTests
     [Fact]
     public void The_device_hears_starts_seeks_volume_and_mute_and_the_end_of_the_clip()
     {
+        // A new scene first: retiring the last one stops its sources on whatever backend is set.
+        var scene = new Scene();
         AudioSettings.Reset();
         var device = new RecordingBackend();
         AudioSettings.Backend = device;
         try
         {
-            var scene = new Scene();
             var s = new GameObject("s").AddComponent<AudioSource>();
             s.Clip = AudioClip.FromSamples("c", new short[1000], 1000);
             s.Volume = 0.5f;
@@ -88,5 +89,30 @@ public sealed class AudioBackendTests
         s.PlayOneShot(s.Clip, 0.3f);
         s.Enabled = false;
         Assert.False(s.IsPlaying);
+    }
+
+    [Fact]
+    public void A_seek_while_paused_starts_a_new_voice_there_on_unpause()
+    {
+        // A new scene first: retiring the last one stops its sources on whatever backend is set.
+        var scene = new Scene();
+        AudioSettings.Reset();
+        var device = new RecordingBackend();
+        AudioSettings.Backend = device;
+        try
+        {
+            var s = new GameObject("s").AddComponent<AudioSource>();
+            s.Clip = AudioClip.FromSamples("c", new short[1000], 1000);
+            s.Play();
+            s.Pause();
+            s.Time = 0.5f;
+            s.UnPause();
+            Assert.Equal(new[] { "start c at 0.00 loop=False vol=1.00", "pause 1", "stop 1", "start c at 0.50 loop=False vol=1.00" }, device.Calls);
+            Assert.Equal(0.5f, s.Time);
+        }
+        finally
+        {
+            AudioSettings.Reset();
+        }
     }
 }

@@ -81,10 +81,17 @@ public sealed class InputTests
 
         Leapwell.Engine.Services.Application.NotifyPause(run.Scene, true);
         Leapwell.Engine.Services.Application.NotifyPause(run.Scene, true);
-        Assert.False(Engine.Input.Input.PointerHeld);
-        Assert.False(Engine.Input.Input.GetKey(KeyCode.Space));
         Leapwell.Engine.Services.Application.NotifyPause(run.Scene, false);
         Assert.Equal(2, pauses);
+
+        // The next frame reports the release once; the real release arriving later is ignored.
+        run.Step();
+        Assert.Equal("--U", State());
+        Assert.True(Engine.Input.Input.GetKeyUp(KeyCode.Space));
+        device.Release().ReleaseKey(KeyCode.Space);
+        run.Step();
+        Assert.Equal("---", State());
+        Assert.False(Engine.Input.Input.GetKeyUp(KeyCode.Space));
         Leapwell.Engine.Services.Application.Reset();
     }
 }
