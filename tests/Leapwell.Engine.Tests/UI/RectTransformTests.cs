@@ -74,4 +74,21 @@ public sealed class RectTransformTests
         Assert.Equal(world, a.Position);
         Assert.Equal(new Vector2(540f + 100f - 200f, 960f + 50f - 300f), a.AnchoredPosition);
     }
+
+    [Fact]
+    public void A_safe_area_panel_covers_the_whole_view_on_the_desktop_and_keeps_clear_of_a_notch()
+    {
+        new Scene();
+        Canvas canvas = Canvas.Create("canvas");
+        RectTransform panel = Rect("safe", canvas.Transform);
+        panel.GameObject.AddComponent<SafeArea>();
+        Vector3[] c = panel.GetWorldCorners();
+        Assert.Equal((Vector3.Zero, new Vector3(1080f, 1920f, 0f)), (c[0], c[2]));
+
+        EventSystem.Current.SafeArea = new Rect(0f, 90f, 1080f, 1740f);
+        new HeadlessRunner(Scene.Current).Step();
+        c = panel.GetWorldCorners();
+        Assert.Equal(new Vector3(0f, 90f, 0f), c[0]);
+        Assert.Equal(new Vector3(1080f, 1830f, 0f), c[2]);
+    }
 }
