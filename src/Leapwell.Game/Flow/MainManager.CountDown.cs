@@ -1,6 +1,5 @@
 using System.Numerics;
 using Leapwell.Engine;
-using Leapwell.Engine.Animation;
 using Leapwell.Engine.Tweening;
 using Leapwell.Engine.UI;
 using Leapwell.Game.Player;
@@ -10,26 +9,20 @@ namespace Leapwell.Game.Flow;
 
 public sealed partial class MainManager
 {
+    /// <summary>How long the ready caption stays before it leaves (game time).</summary>
     private const float CaptionHold = 1.5f;
+
+    /// <summary>How long the caption takes to leave.</summary>
     private const float CaptionLeave = 0.5f;
+
+    /// <summary>Real-time delay between the caption starting to leave and play going live.</summary>
     private const float LiveDelay = 0.4f;
-
-    /// <summary>The back key is ignored (while a countdown runs).</summary>
-    public static bool LockBackSpace;
-
-    /// <summary>The ready caption of the countdown.</summary>
-    public Animator? _readyAnimator;
-
-    /// <summary>An input-blocking layer shown with the caption.</summary>
-    public GameObject? _readyFakePanel;
-
-    [NotCopied]
-    public Sequence? _countDownTextSequence;
 
     /// <summary>
     /// The ready countdown: the caption shows, 1.5 s later it leaves and 0.4 s after that (real
-    /// time) the callback runs, the back key and pause unlock, and the camera starts following.
-    /// A revive counts down on screen, without the fade.
+    /// time) the callback runs, then the back key and pause unlock, the caption hides and the camera
+    /// follows. A revive counts down on screen, without the fade. A new countdown replaces a running
+    /// one; the earlier callback still runs only if its final delay had already begun.
     /// </summary>
     public void CountDown_PlayerInit(Action callback)
     {
@@ -42,30 +35,38 @@ public sealed partial class MainManager
         InGamePanel.LockPause = true;
         ResetCallback?.Invoke();
         Fish? fish = Fish.playerFish;
-        CameraManager? camera = CameraManager.instance;
         if (fish == null || fish.currentState != FishState.Revive)
         {
-            camera?.TransitionEnter();
+            CameraManager.instance?.TransitionEnter();
         }
 
         Action? arrival = StartPoint.ActionCallback;
-        StartPoint.ActionCallback = null;
         arrival?.Invoke();
-        _countDownTextSequence?.Kill(false);
+        StartPoint.ActionCallback = null;
+        KillCountdown();
 
         GameObject caption = _readyAnimator.GameObject;
+        GameObject? fakePanel = _readyFakePanel;
         Action full = () =>
         {
             callback();
             LockBackSpace = false;
             InGamePanel.LockPause = false;
             caption.SetActive(false);
-            _readyFakePanel?.SetActive(false);
+            fakePanel?.SetActive(false);
             CameraManager.instance?.Play_ProCam();
         };
 
-        caption.SetActive(true);
-        _readyFakePanel?.SetActive(true);
+        if (!caption.ActiveSelf)
+        {
+            caption.SetActive(true);
+        }
+
+        if (fakePanel != null && !fakePanel.ActiveSelf)
+        {
+            fakePanel.SetActive(true);
+        }
+
         RectTransform? rect = caption.Transform as RectTransform;
         float height = CanvasHeight(caption);
         if (rect != null)
@@ -78,12 +79,13 @@ public sealed partial class MainManager
         sequence.AppendCallback(() => Tween.DelayedCall(LiveDelay, full));
         if (rect != null)
         {
-            sequence.Append(Tween.To(rect, static o => ((RectTransform)o).AnchoredPosition, static (o, v) => ((RectTransform)o).AnchoredPosition = v, new Vector2(0f, 0.75f * height), CaptionLeave).SetEase(Ease.InBack));
+            sequence.Append(rect.AnchorPos(new Vector2(0f, 0.75f * height), CaptionLeave).SetEase(Ease.InBack));
         }
 
         _countDownTextSequence = sequence;
     }
 
+    /// <summary>Height of the canvas that holds the caption, in its own units.</summary>
     private static float CanvasHeight(GameObject caption)
     {
         Canvas? canvas = caption.GetComponentInParent<Canvas>(true);

@@ -25,6 +25,11 @@ public sealed class LoginManager
     public static bool login;
 #pragma warning restore CA2211, IDE1006
 
+    /// <summary>Writes the whole online record; the stage controller invokes it when the application pauses or quits.</summary>
+#pragma warning disable CA2211, IDE1006
+    public static Action? saveCallback;
+#pragma warning restore CA2211, IDE1006
+
     /// <summary>A user is signed in and the online record can be written.</summary>
     public static bool IsSignedIn => false;
 

@@ -1,0 +1,19 @@
+namespace Leapwell.Game.UI;
+
+/// <summary>
+/// The paged tutorial overlay. This file holds the shared state the stage start reads and sets
+/// before the tutorial opens.
+/// </summary>
+public partial class TutorialManager
+{
+#pragma warning disable CA2211, IDE1006 // Public static slots, under the names the other systems use.
+    /// <summary>The tutorial was opened on demand after having been completed.</summary>
+    public static bool isManual;
+
+    /// <summary>The tutorial has been completed.</summary>
+    public static bool isCleared;
+
+    /// <summary>What happens when the tutorial closes (the first stage start puts the try here).</summary>
+    public static Action? closingCallback;
+#pragma warning restore CA2211, IDE1006
+}
