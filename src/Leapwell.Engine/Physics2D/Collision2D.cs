@@ -27,10 +27,10 @@ public sealed class Collision2D
     /// <summary>This side's body.</summary>
     public Rigidbody2D? OtherRigidbody { get; internal set; }
 
-    /// <summary>The other collider's object.</summary>
-    public GameObject GameObject => Collider.GameObject;
+    /// <summary>The other side's object: its body's object, or the collider's own when it has no body.</summary>
+    public GameObject GameObject => Rigidbody is { IsDestroyed: false } body ? body.GameObject : Collider.GameObject;
 
-    public Transform Transform => Collider.Transform;
+    public Transform Transform => GameObject.Transform;
 
     /// <summary>Velocity of the other body minus this side's, as they were before the step (the impact for an enter).</summary>
     public Vector2 RelativeVelocity { get; internal set; }

@@ -109,7 +109,7 @@ public sealed class ContactCallbackTests
     public void Collider_on_a_child_reports_to_the_child_and_to_the_body_object_and_a_capsule_begins_once()
     {
         var scene = new Scene();
-        StaticBox("ground", Vector2.Zero, new Vector2(10f, 1f));
+        var groundLog = StaticBox("ground", Vector2.Zero, new Vector2(10f, 1f)).GameObject.AddComponent<ContactLog>();
         var fish = new GameObject("fish");
         fish.Transform.Position = new Vector3(0f, 3f, 0f);
         var rb = fish.AddComponent<Rigidbody2D>();
@@ -123,6 +123,7 @@ public sealed class ContactCallbackTests
         Assert.Same(rb, child.GetComponent<CapsuleCollider2D>()!.AttachedRigidbody);
         Assert.Equal(1, rootLog.Count("enter"));
         Assert.Equal(1, childLog.Count("enter"));
+        Assert.Equal(("enter", "fish"), (groundLog.Calls[0].Kind, groundLog.Calls[0].Other));
         Assert.InRange(fish.Transform.Position.Y, 0.5f + 0.75f - 0.01f, 0.5f + 0.75f + 0.02f);
     }
 
