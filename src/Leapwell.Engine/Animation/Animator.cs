@@ -338,10 +338,17 @@ public sealed class Animator : Behaviour
         if (clip.SpriteKeys.Count > 0)
         {
             Rendering.Sprite? sprite = clip.SpriteAt(cycle);
-            ISpriteAnimatable? target = GameObject.GetComponent<ISpriteAnimatable>();
-            if (target is not null && !ReferenceEquals(target.Sprite, sprite))
+            if (GameObject.GetComponent<ISpriteAnimatable>() is { } target)
             {
-                target.Sprite = sprite;
+                if (!ReferenceEquals(target.Sprite, sprite))
+                {
+                    target.Sprite = sprite;
+                }
+            }
+            else if (GameObject.GetComponent<UI.Image>() is { } image && !ReferenceEquals(image.Sprite, sprite))
+            {
+                // An interface image plays sprite keys as a sprite renderer does.
+                image.Sprite = sprite;
             }
         }
 

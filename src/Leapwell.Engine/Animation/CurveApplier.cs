@@ -27,16 +27,15 @@ internal static class CurveApplier
             case AnimatedProperty.ColorG:
             case AnimatedProperty.ColorB:
             case AnimatedProperty.ColorA:
-                if (target.GameObject.GetComponent<IColorAnimatable>() is { } c)
+                if (TryGetColor(target.GameObject, out Color k))
                 {
-                    Color k = c.Color;
-                    c.Color = property switch
+                    SetColor(target.GameObject, property switch
                     {
                         AnimatedProperty.ColorR => k with { R = value },
                         AnimatedProperty.ColorG => k with { G = value },
                         AnimatedProperty.ColorB => k with { B = value },
                         _ => k with { A = value },
-                    };
+                    });
                 }
 
                 break;
@@ -45,9 +44,13 @@ internal static class CurveApplier
                 {
                     a.Alpha = value;
                 }
-                else if (target.GameObject.GetComponent<IColorAnimatable>() is { } ca)
+                else if (target.GameObject.GetComponent<UI.CanvasGroup>() is { } group)
                 {
-                    ca.Color = ca.Color with { A = value };
+                    group.Alpha = value;
+                }
+                else if (TryGetColor(target.GameObject, out Color ca))
+                {
+                    SetColor(target.GameObject, ca with { A = value });
                 }
 
                 break;
@@ -59,6 +62,37 @@ internal static class CurveApplier
                 }
 
                 break;
+        }
+    }
+
+    // The interface toolkit's graphics take colour curves as sprite renderers do.
+    private static bool TryGetColor(GameObject go, out Color color)
+    {
+        if (go.GetComponent<IColorAnimatable>() is { } c)
+        {
+            color = c.Color;
+            return true;
+        }
+
+        if (go.GetComponent<UI.Graphic>() is { } g)
+        {
+            color = g.Color;
+            return true;
+        }
+
+        color = default;
+        return false;
+    }
+
+    private static void SetColor(GameObject go, Color color)
+    {
+        if (go.GetComponent<IColorAnimatable>() is { } c)
+        {
+            c.Color = color;
+        }
+        else if (go.GetComponent<UI.Graphic>() is { } g)
+        {
+            g.Color = color;
         }
     }
 

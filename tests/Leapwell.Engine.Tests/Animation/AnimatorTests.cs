@@ -156,4 +156,28 @@ public sealed class AnimatorTests
             Log.RemoveSink(log);
         }
     }
+
+    [Fact]
+    public void Interface_objects_take_sprite_keys_colour_and_group_alpha()
+    {
+        var scene = new Scene();
+        Leapwell.Engine.UI.Canvas canvas = Leapwell.Engine.UI.Canvas.Create("ui");
+        var caption = GameObject.Create<Leapwell.Engine.UI.RectTransform>("caption", canvas.Transform);
+        var image = caption.AddComponent<Leapwell.Engine.UI.Image>();
+        var group = caption.AddComponent<Leapwell.Engine.UI.CanvasGroup>();
+        var clip = new AnimationClip("ready", 1f, loop: false)
+            .AddSprite(0f, Cell(0)).AddSprite(0.5f, Cell(1))
+            .AddCurve("", AnimatedProperty.ColorG, AnimationCurve.Line(0f, 1f, 1f, 0f))
+            .AddCurve("", AnimatedProperty.Alpha, AnimationCurve.Line(0f, 0f, 1f, 1f));
+        var c = new AnimatorController("caption");
+        c.AddState("Ready", clip);
+        caption.AddComponent<Animator>().Controller = c;
+
+        new HeadlessRunner(scene, 0.25f).Step(3);
+
+        Assert.Equal("c1", image.Sprite!.Name);
+        Assert.Equal(0.25f, image.Color.G, 4);
+        Assert.Equal(0.75f, group.Alpha, 4);
+        Assert.Equal(1f, image.Color.A, 4); // the group took the alpha, not the colour
+    }
 }
