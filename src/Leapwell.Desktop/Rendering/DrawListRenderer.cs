@@ -120,7 +120,26 @@ internal sealed class DrawListRenderer : IDisposable
 
         _batch.SetSampler(c.Texture.PointFilter ? SamplerState.PointClamp : SamplerState.LinearClamp);
         Quad q = c.Corners;
-        _batch.Add(_textures.Get(c.Texture), Apply(q.P0, m), Apply(q.P1, m), Apply(q.P2, m), Apply(q.P3, m), c.Uv.U0, c.Uv.V0, c.Uv.U1, c.Uv.V1, Premultiplied(c.Color));
+        UvRect uv = c.Texture.PointFilter ? c.Uv : Inset(c.Uv, c.Texture.Width, c.Texture.Height);
+        _batch.Add(_textures.Get(c.Texture), Apply(q.P0, m), Apply(q.P1, m), Apply(q.P2, m), Apply(q.P3, m), uv.U0, uv.V0, uv.U1, uv.V1, Premultiplied(c.Color));
+    }
+
+    // Smooth sampling at the edge of a sheet cell would blend in the neighbouring cell: keep half a
+    // texel inside every edge that is not the texture's own edge (which the clamp already protects).
+    private static UvRect Inset(UvRect uv, int width, int height)
+    {
+        float hu = 0.5f / width, hv = 0.5f / height;
+        return new UvRect(InsetEdge(uv.U0, uv.U1, hu), InsetEdge(uv.V0, uv.V1, hv), InsetEdge(uv.U1, uv.U0, hu), InsetEdge(uv.V1, uv.V0, hv));
+    }
+
+    private static float InsetEdge(float edge, float other, float half)
+    {
+        if (edge <= 0f || edge >= 1f || MathF.Abs(other - edge) <= 2f * half)
+        {
+            return edge;
+        }
+
+        return edge + (other > edge ? half : -half);
     }
 
     private void Text(in DrawCommand c)
