@@ -10,7 +10,7 @@ namespace Leapwell.Desktop.UICard;
 /// <summary>
 /// A card of the interface toolkit for checking its drawing in the window (hidden <c>--ui-card</c>):
 /// a sliced panel, an HP bar filled to 60 %, a radial dial at 60 %, a button, an English and a Korean
-/// label from the string tables, and a picture darkened by an inverse-masked image except in a round window.
+/// label from the string tables, a slider in whole steps, and a picture darkened by an inverse-masked image except in a round window.
 /// </summary>
 public static class UICardScene
 {
@@ -31,6 +31,8 @@ public static class UICardScene
     public static readonly Vector2 PictureSize = new(640f, 400f);
     public static readonly Vector2 WindowOffset = new(-120f, 0f);
     public const float WindowDiameter = 220f;
+    public static readonly Vector2 SliderPosition = new(70f, -685f);
+    public static readonly Vector2 SliderSize = new(480f, 40f);
 
     public static Canvas Build()
     {
@@ -94,6 +96,27 @@ public static class UICardScene
         window.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
         Image_InverseMask shade = Add<Image_InverseMask>("shade", window.RectTransform, -WindowOffset, PictureSize);
         shade.Color = Shade;
+
+        Image track = Add<Image>("slider", p, SliderPosition, SliderSize);
+        track.Sprite = rounded;
+        track.Type = ImageType.Sliced;
+        track.Color = BarBack;
+        Slider slider = track.GameObject.AddComponent<Slider>();
+        Image sliderFill = Add<Image>("slider fill", track.RectTransform, Vector2.Zero, Vector2.Zero);
+        sliderFill.Sprite = rounded;
+        sliderFill.Type = ImageType.Sliced;
+        sliderFill.Color = DialColor;
+        slider.FillRect = sliderFill.RectTransform;
+        slider.FillRect.SizeDelta = Vector2.Zero;
+        slider.MaxValue = 5f;
+        slider.WholeNumbers = true;
+        slider.Value = 3f;
+        Text sliderText = Add<Text>("slider value", p, new Vector2(-270f, SliderPosition.Y), new Vector2(160f, 56f));
+        sliderText.FontSize = 40f;
+        sliderText.Alignment = TextAnchor.MiddleCenter;
+        sliderText.Color = Color.FromHex("#24303d");
+        sliderText.Value = "3 / 5";
+        slider.OnValueChanged.AddListener(v => sliderText.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} / 5", v));
         return canvas;
     }
 
