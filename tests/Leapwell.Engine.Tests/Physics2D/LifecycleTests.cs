@@ -137,4 +137,24 @@ public sealed class LifecycleTests
 
         Assert.True(ball.Transform.Position.Y < -1f);
     }
+
+    [Fact]
+    public void A_position_frozen_body_carried_by_a_moving_parent_stays_where_the_parent_puts_it()
+    {
+        var scene = new Scene();
+        var bird = new GameObject("bird");
+        Rigidbody2D fish = Ball("fish", new Vector2(0f, -0.5f));
+        fish.Constraints = RigidbodyConstraints2D.FreezePosition;
+        fish.Transform.SetParent(bird.Transform);
+        var run = new HeadlessRunner(scene);
+
+        for (int i = 1; i <= 60; i++)
+        {
+            bird.Transform.Position = new Vector3(i * 0.3f, i * 0.1f, 0f);
+            run.Step();
+        }
+
+        Assert.Equal(new Vector3(0f, -0.5f, 0f), fish.Transform.LocalPosition);
+        Assert.True(Vector2.Distance(new Vector2(18f, 5.5f), fish.Position) < 1e-4f, $"body at {fish.Position}");
+    }
 }
