@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Leapwell.Engine;
 using Leapwell.Engine.Logging;
+using Leapwell.Engine.Physics2D;
 using Leapwell.Engine.Rendering;
 using Leapwell.Game.Data;
 using Leapwell.Game.Player;
@@ -69,7 +70,9 @@ public sealed partial class MainManager
         SpriteRenderer? sprite = copy.GetComponent<SpriteRenderer>();
         if (sprite != null && sprite.DrawMode == SpriteDrawMode.Tiled)
         {
-            sprite.Size = new Vector2(size.X, size.Y);
+            Vector2 drawn = new(size.X, size.Y);
+            FollowDrawnSize(copy.GetComponent<BoxCollider2D>(), sprite.Size, drawn);
+            sprite.Size = drawn;
             copy.GetComponent<I_Landable>()?.SetShadow();
         }
         else
@@ -89,5 +92,21 @@ public sealed partial class MainManager
         }
 
         copy.GetComponent<FinishLine>()?.SyncSize_SpriteRenderers();
+    }
+
+    /// <summary>
+    /// A tiled object's box grows with its drawn size (the template's box is drawn for the template's
+    /// size), so the blocks one lands on are as wide as they look.
+    /// </summary>
+    private static void FollowDrawnSize(BoxCollider2D? box, Vector2 before, Vector2 after)
+    {
+        if (box == null || before.X <= 0f || before.Y <= 0f)
+        {
+            return;
+        }
+
+        var ratio = new Vector2(after.X / before.X, after.Y / before.Y);
+        box.Size *= ratio;
+        box.Offset *= ratio;
     }
 }
