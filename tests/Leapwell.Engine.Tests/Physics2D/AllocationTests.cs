@@ -97,23 +97,9 @@ public sealed class AllocationTests
         Assert.Equal(0L, bytes);
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(50)]
-    public void Continuous_collision_allocation_is_reported(int continuousBodies)
-    {
-        var scene = new Scene();
-        PhysicsWorld world = BuildPit(CollisionDetectionMode2D.Discrete, out _, continuousBodies);
-        new HeadlessRunner(scene).Step(240);
-        AllocatedOver100Steps(world);
-
-        long bytes = AllocatedOver100Steps(world);
-
-        _output.WriteLine($"continuous ({continuousBodies} of 50 bodies): {bytes} bytes over 100 steps ({bytes / 100} per step)");
-    }
-
+    /// <summary>The game's case: only the fish sweeps. Aether's sweep allocates; this keeps it within a small budget.</summary>
     [Fact]
-    public void Continuous_collision_allocation_of_a_lone_fish_among_blocks_is_reported()
+    public void A_lone_continuous_fish_among_blocks_allocates_under_a_kilobyte_a_step()
     {
         var scene = new Scene();
         for (int i = 0; i < 30; i++)
@@ -140,5 +126,6 @@ public sealed class AllocationTests
         }
 
         _output.WriteLine($"continuous (a lone fish jumping over 30 blocks): about {bytes / 10} bytes per step");
+        Assert.InRange(bytes / 10, 0, 1024);
     }
 }

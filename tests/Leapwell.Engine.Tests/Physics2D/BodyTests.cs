@@ -194,4 +194,21 @@ public sealed class BodyTests
         Assert.True(rb.IsAwake);
         Assert.True(rb.Transform.Position.Y < 5f);
     }
+
+    [Theory]
+    [InlineData(CollisionDetectionMode2D.Discrete, true)]
+    [InlineData(CollisionDetectionMode2D.Continuous, false)]
+    public void Only_continuous_detection_stops_a_fast_ball_tunnelling_through_a_thin_wall(CollisionDetectionMode2D mode, bool passesThrough)
+    {
+        var scene = new Scene();
+        StaticBox("wall", new Vector2(5f, 0f), new Vector2(0.1f, 4f));
+        Rigidbody2D ball = Ball("ball", Vector2.Zero, 0.1f);
+        ball.GravityScale = 0f;
+        ball.CollisionDetectionMode = mode;
+        ball.Velocity = new Vector2(120f, 0f);
+
+        new HeadlessRunner(scene).Step(30);
+
+        Assert.Equal(passesThrough, ball.Position.X > 5f);
+    }
 }
