@@ -149,7 +149,7 @@ internal sealed class DrawListRenderer : IDisposable
             return;
         }
 
-        SpriteFontBase? font = _fonts.Get(c.Font, c.FontSize);
+        (SpriteFontBase? font, float scale) = _fonts.Get(c.Font, c.FontSize);
         if (font is null)
         {
             return;
@@ -159,7 +159,7 @@ internal sealed class DrawListRenderer : IDisposable
 
         // FontStashSharp lays out in y-down pixels from the top-left of the line box.
         var topLeft = new Microsoft.Xna.Framework.Vector2(c.Corners.P0.X, _height - c.Corners.P0.Y);
-        font.DrawText(_batch, c.Text, topLeft, Premultiplied(c.Color), -c.Rotation * (MathF.PI / 180f));
+        font.DrawText(_batch, c.Text, topLeft, Premultiplied(c.Color), -c.Rotation * (MathF.PI / 180f), default, new Microsoft.Xna.Framework.Vector2(scale));
     }
 
     private void PushMask(in DrawCommand c)

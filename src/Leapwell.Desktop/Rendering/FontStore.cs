@@ -13,25 +13,42 @@ internal sealed class FontStore : ITextMeasurer, IDisposable
     private readonly List<FontSystem> _systems = new();
     private readonly ApproximateTextMeasurer _fallback = new();
 
-    public SpriteFontBase? Get(Font font, float size)
+    /// <summary>
+    /// The rasterised font for <paramref name="size"/> pixels and the scale to draw it at. Sizes are
+    /// rasterised in steps (whole pixels up to 16, then every 8), so text that grows in a tween
+    /// reuses a few glyph sets instead of filling the atlas with one per frame.
+    /// </summary>
+    public (SpriteFontBase? Font, float Scale) Get(Font font, float size)
     {
         FontSystem? system = System(font);
-        return system?.GetFont(MathF.Max(1f, MathF.Round(size)));
+        if (system is null || !(size > 0f))
+        {
+            return (null, 1f);
+        }
+
+        float raster = RasterSize(size);
+        return (system.GetFont(raster), size / raster);
     }
+
+    internal static float RasterSize(float size) => size <= 16f ? MathF.Max(1f, MathF.Ceiling(size)) : MathF.Ceiling(size / 8f) * 8f;
 
     public System.Numerics.Vector2 Measure(Font font, float size, string text)
     {
-        SpriteFontBase? f = Get(font, size);
+        (SpriteFontBase? f, float scale) = Get(font, size);
         if (f is null)
         {
             return _fallback.Measure(font, size, text);
         }
 
-        Microsoft.Xna.Framework.Vector2 m = f.MeasureString(text);
-        return new System.Numerics.Vector2(m.X, f.LineHeight);
+        Microsoft.Xna.Framework.Vector2 m = f.MeasureString(text, new Microsoft.Xna.Framework.Vector2(scale));
+        return new System.Numerics.Vector2(m.X, f.LineHeight * scale);
     }
 
-    public float LineHeight(Font font, float size) => Get(font, size)?.LineHeight ?? _fallback.LineHeight(font, size);
+    public float LineHeight(Font font, float size)
+    {
+        (SpriteFontBase? f, float scale) = Get(font, size);
+        return f is null ? _fallback.LineHeight(font, size) : f.LineHeight * scale;
+    }
 
     public void Dispose()
     {
