@@ -5,6 +5,7 @@ using Leapwell.Engine.Physics2D;
 using Leapwell.Engine.Tweening;
 using Leapwell.Game.Data;
 using Leapwell.Game.Framework;
+using Leapwell.Game.Player.AnimatorSpriteSwapSystem;
 using Leapwell.Game.World;
 
 namespace Leapwell.Game.Player;
@@ -131,6 +132,7 @@ public sealed partial class Fish : Behaviour, IObserverSubjectExample
     {
         playerFish = this;
         _fishAnimator ??= GetComponentInChildren<Animator>(true);
+        _fishAnimatorReskin ??= GetComponentInChildren<Reskin>(true);
         if (_fishRigidbody == null)
         {
             _fishRigidbody = GetComponentInChildren<Rigidbody2D>(true);

@@ -91,10 +91,10 @@ public sealed class FishHPBar : Behaviour
             return;
         }
 
-        // The skin's own pictures come from its sprite sheet once skins can be swapped; until then
-        // the bar starts from the picture the fish shows (the half and empty pictures are shown by
-        // nothing, so they stay unset).
-        idleSprite = Fish.playerFish?.GetSprite();
+        Fish? fish = Fish.playerFish;
+        idleSprite = fish?.GetSprite_PlayerSkin(0, 0) ?? fish?.GetSprite();
+        harfSprite = fish?.GetSprite_PlayerSkin(3, 1);
+        zeroSprite = fish?.GetSprite_PlayerSkin(6, 0);
         localOffsetAngles = null;
         offset = null;
         SetIcons(idleSprite);

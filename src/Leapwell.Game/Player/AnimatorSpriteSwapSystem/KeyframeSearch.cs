@@ -1,0 +1,43 @@
+namespace Leapwell.Game.Player.AnimatorSpriteSwapSystem;
+
+/// <summary>Which keyframe of a state's cycle is showing at a normalized time.</summary>
+public static class KeyframeSearch
+{
+    /// <summary>
+    /// Keyframe k shows from its own time up to the next keyframe's time (the last one up to the
+    /// first one's time plus a cycle). The search starts near the previous answer, so a playing
+    /// cycle usually matches on the first try. A finished non-looping state holds its last keyframe.
+    /// Returns <paramref name="previous"/> when no interval contains the time (a cycle whose first
+    /// keyframe starts after 0, before that keyframe).
+    /// </summary>
+    public static int Find<T>(T[] keyframes, float rawNormalizedTime, bool isLooping, int previous)
+        where T : struct, IKeyframeTime
+    {
+        int n = keyframes.Length;
+        if (n == 0)
+        {
+            return previous;
+        }
+
+        if (!isLooping && rawNormalizedTime >= 1f)
+        {
+            return n - 1;
+        }
+
+        float t = rawNormalizedTime - MathF.Floor(rawNormalizedTime);
+        int start = previous < 0 ? 0 : (2 * previous) % n;
+        for (int i = 0; i < n; i++)
+        {
+            int k = (start + i) % n;
+            int next = (k + 1) % n;
+            float from = keyframes[k].NormalizedTime;
+            float to = keyframes[next].NormalizedTime + (next == 0 ? 1f : 0f);
+            if (t >= from && t < to)
+            {
+                return k;
+            }
+        }
+
+        return previous;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Leapwell.Engine;
+using Leapwell.Engine.Animation;
+using Leapwell.Engine.Rendering;
+using Leapwell.Game.Player;
+using Leapwell.Game.Player.AnimatorSpriteSwapSystem;
+
+namespace Leapwell.Game.SceneSetup;
+
+public sealed partial class GameScene
+{
+    public Fish Fish { get; private set; } = null!;
+
+    public ArrowPointer Arrow { get; private set; } = null!;
+
+    /// <summary>
+    /// "Fish": the body and capsule from <see cref="FishRig"/>, and a child "Sprite" with the
+    /// animator, the renderer and the skin swap (the swap reads the animator on its own object).
+    /// The fish hides itself at creation and appears when a stage starts. The aim arrow is a root
+    /// object: the fish parents it to itself while charging.
+    /// </summary>
+    private void BuildFish()
+    {
+        Fish = FishRig.Build(new Vector3(0f, 1f, 0f));
+        var sprite = new GameObject("Sprite", Fish.Transform);
+        SpriteRenderer look = sprite.AddComponent<SpriteRenderer>();
+        look.SortingLayerName = SceneLayers.Player;
+        SkinArt? tuna = Art.Skin((int)PlayerAvatar.참치);
+        look.Sprite = tuna != null ? Art.Sprite(tuna.States[0].Frames[0].Sprite) : null;
+        Animator animator = sprite.AddComponent<Animator>();
+        animator.Controller = FishController;
+        Reskin reskin = sprite.AddComponent<Reskin>();
+        Fish._fishAnimator = animator;
+        Fish._fishAnimatorReskin = reskin;
+
+        Arrow = BuildArrow();
+    }
+
+    /// <summary>
+    /// The aim arrow: a shaft (a line in its own turned space, drawn with the tiled shaft texture)
+    /// and a head that rides its last point. The head is the shaft's child so it turns with it.
+    /// </summary>
+    private ArrowPointer BuildArrow()
+    {
+        var root = new GameObject("ArrowPointer");
+        var shaftObject = new GameObject("Shaft", root.Transform);
+        LineRenderer shaft = shaftObject.AddComponent<LineRenderer>();
+        shaft.UseWorldSpace = false;
+        shaft.PositionCount = 2;
+        shaft.Texture = Art.Sprite("arrow_shaft").Texture;
+        shaft.StartWidth = 0.32f;
+        shaft.EndWidth = 0.5f;
+        shaft.StartColor = Color.White.WithAlpha(0.75f);
+        shaft.EndColor = Color.White;
+        shaft.SortingLayerName = SceneLayers.Effects;
+
+        var head = new GameObject("Head", shaftObject.Transform);
+        Picture(head, "arrow_head", SceneLayers.Effects, 1);
+
+        ArrowPointer arrow = root.AddComponent<ArrowPointer>();
+        arrow._lineRenderer = shaft;
+        arrow._lineEdge = head.Transform;
+        arrow._lineMinLength = 2f;
+        arrow._lineMaxLength = 9f;
+
+        // The default 2.47 clears a body about 5 units long; these fish are about 2 units long, so
+        // the shaft starts just past the nose.
+        arrow._padding = 1.4f;
+        return arrow;
+    }
+}
