@@ -49,6 +49,19 @@ public sealed class QueryTests
         Assert.Equal(expected, hit.Distance, 3);
     }
 
+    [Theory]
+    [InlineData(0f, 5f, 3.5f)] // flat top: 1 + 0.5 grown
+    [InlineData(1.3f, 5f, 3.6f)] // over the rounded corner: 1 + sqrt(0.25 - 0.09) = 1.4 high there (square: 1.5)
+    public void A_box_with_an_edge_radius_is_grown_with_rounded_corners(float x, float y, float expected)
+    {
+        _ = new Scene();
+        BoxCollider2D box = StaticBox("rounded", Vector2.Zero, new Vector2(2f, 2f));
+        box.EdgeRadius = 0.5f;
+
+        Assert.Equal(expected, Physics2D.Raycast(new Vector2(x, y), -Vector2.UnitY, 10f).Distance, 3);
+        Assert.Equal(new Vector3(3f, 3f, 0f), box.Bounds.Size);
+    }
+
     [Fact]
     public void Ray_from_inside_a_collider_reports_it_at_the_origin_unless_switched_off()
     {
