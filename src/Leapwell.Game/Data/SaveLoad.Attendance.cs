@@ -42,7 +42,7 @@ public static partial class SaveLoad
     {
         Store.SetString(KeyAttendanceDay, Today);
         AddGameMoney(AttendanceReward);
-        LoginManager.instance.SaveData_Attendance();
+        LoginManager.instance?.SaveData_Attendance();
     }
 
     /// <summary>Starts the wait for the next free present: now plus <see cref="presentDelayMinutes"/>.</summary>

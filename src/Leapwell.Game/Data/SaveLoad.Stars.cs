@@ -71,7 +71,7 @@ public static partial class SaveLoad
             chapter[stageIndex - 1] = starAmount;
         }
 
-        LoginManager.instance.SaveData_StageClear();
+        LoginManager.instance?.SaveData_StageClear();
         if (uploadScore)
         {
             SaveStageStars(chapterIndex);

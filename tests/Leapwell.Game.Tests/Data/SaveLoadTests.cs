@@ -37,6 +37,8 @@ public sealed class SaveLoadTests
     public void AStageResultKeepsTheBestStarsAndWritesItsChapterEntry()
     {
         using var save = new SaveFixture();
+        _ = new Leapwell.Engine.Scene();
+        new Leapwell.Engine.GameObject("sign-in").AddComponent<Leapwell.Game.Online.LoginManager>();
         int reloads = 0;
         SaveLoad.StarCountCallback += () => reloads++;
 
