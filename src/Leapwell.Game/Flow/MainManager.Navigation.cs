@@ -512,6 +512,11 @@ public sealed partial class MainManager
                 group.RectTr.AnchoredPosition = Vector2.Zero;
             }
 
+            // Play ends here even if the page opener is refused (title buttons not ready, a slide
+            // running), so the fade-in never reveals a live stage behind the pages.
+            PLAY_GAME = false;
+            CameraManager.instance?.ResetTitlePosition();
+
             if (shop)
             {
                 OpenShopPanel();
