@@ -24,12 +24,16 @@ internal sealed class ContactPair
 
     public bool IsTrigger;
 
+    /// <summary>Whether the delivered enter was a trigger enter (a collider that turns trigger ends one kind and begins the other).</summary>
+    public bool EnteredAsTrigger;
+
     public void Reset()
     {
         A = null!;
         B = null!;
         Entered = false;
         IsTrigger = false;
+        EnteredAsTrigger = false;
         ForA.ClearContacts();
         ForB.ClearContacts();
         ForA.Collider = ForA.OtherCollider = null!;

@@ -119,8 +119,19 @@ internal sealed class ContactTracker
             ContactPair pair = _pairs[i];
             if (pair.LastStep == step)
             {
+                if (pair.Entered && pair.EnteredAsTrigger != pair.IsTrigger)
+                {
+                    // One side became (or stopped being) a trigger while touching: end the old kind first.
+                    bool now = pair.IsTrigger;
+                    pair.IsTrigger = pair.EnteredAsTrigger;
+                    Send(pair, Phase.Exit);
+                    pair.IsTrigger = now;
+                    pair.Entered = false;
+                }
+
                 Phase phase = pair.Entered ? Phase.Stay : Phase.Enter;
                 pair.Entered = true;
+                pair.EnteredAsTrigger = pair.IsTrigger;
                 Send(pair, phase);
                 _pairs[write++] = pair;
             }

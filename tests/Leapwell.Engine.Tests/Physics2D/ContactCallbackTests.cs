@@ -147,4 +147,25 @@ public sealed class ContactCallbackTests
         run.Step(5);
         Assert.Equal(2, groundLog.Count("enter"));
     }
+
+    [Fact]
+    public void Turning_trigger_or_solid_while_overlapping_ends_one_kind_of_contact_before_the_other_begins()
+    {
+        var scene = new Scene();
+        BoxCollider2D ground = StaticBox("ground", Vector2.Zero, new Vector2(10f, 1f));
+        Rigidbody2D ball = Ball("ball", new Vector2(0f, 0.6f), 0.25f); // sunk 0.15 into the ground
+        var log = ball.GameObject.AddComponent<ContactLog>();
+        var run = new HeadlessRunner(scene);
+        run.Step(2);
+
+        ball.GetComponent<CircleCollider2D>()!.IsTrigger = true;
+        run.Step();
+        ball.Position = new Vector2(0f, 0.4f);
+        ball.Velocity = Vector2.Zero;
+        ball.GetComponent<CircleCollider2D>()!.IsTrigger = false;
+        run.Step(3);
+
+        Assert.Equal(new[] { "enter", "stay", "exit", "trigger-enter", "trigger-exit", "enter", "stay" }, log.Calls.ConvertAll(c => c.Kind).GetRange(0, 7));
+        Assert.Equal(log.Calls[2].Step, log.Calls[3].Step);
+    }
 }
