@@ -7,6 +7,7 @@ using Leapwell.Game.Audio;
 using Leapwell.Game.Data;
 using Leapwell.Engine.Physics2D;
 using Leapwell.Game.Flow;
+using Leapwell.Game.Framework;
 using Leapwell.Game.Player;
 using Leapwell.Game.Tests.Audio;
 using Leapwell.Game.World;
@@ -23,6 +24,9 @@ internal sealed class FishWorld : IDisposable
 
     private FishWorld()
     {
+        // The start pop draws its angle and power from the game's random source: fix its state so a
+        // test does not depend on which tests ran before it.
+        GameRandom.SetState(1);
         SaveLoad.Attach(KeyValueStore.OpenInMemory());
         AudioSettings.Reset();
         AudioSettings.Backend = Audio;
