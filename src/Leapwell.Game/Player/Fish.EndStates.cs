@@ -114,7 +114,7 @@ public sealed partial class Fish
         _clearEndSequence ??= ClearEndSequence;
         Sequence swim = Tween.Sequence();
         swim.Append(Transform.Move(target, 5f).SetSpeedBased());
-        swim.SetLink(finish.GameObject);
+        swim.SetLink(finish.GameObject, LinkBehaviour.KillOnDestroy);
         swim.OnComplete(_clearEndSequence);
         _endSequence = swim;
         Sequence splash = Tween.Sequence();
