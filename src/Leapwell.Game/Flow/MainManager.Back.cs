@@ -1,6 +1,7 @@
 using System.Numerics;
 using Leapwell.Engine;
 using Leapwell.Engine.Input;
+using Leapwell.Engine.UI;
 using Leapwell.Game.Audio;
 using Leapwell.Game.Player;
 using Leapwell.Game.UI;
@@ -58,11 +59,12 @@ public sealed partial class MainManager
     /// <summary>The title page is showing when the title panel sits at the origin (the other pages slide it aside).</summary>
     private bool TitlePageShowing()
     {
-        if (_titleRectTr == null)
+        RectTransform? title = TitleRect();
+        if (title == null)
         {
             return true;
         }
 
-        return Vector2.DistanceSquared(_titleRectTr.AnchoredPosition, Vector2.Zero) < 1e-10f;
+        return Vector2.DistanceSquared(title.AnchoredPosition, Vector2.Zero) < 1e-10f;
     }
 }

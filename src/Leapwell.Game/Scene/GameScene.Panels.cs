@@ -23,7 +23,6 @@ public sealed partial class GameScene
         BuildTutorial();
         BuildSignIn();
         BuildPopups();
-        BuildLaunch();
     }
 
     /// <summary>The pause button and pause menu over the play view.</summary>
@@ -55,7 +54,4 @@ public sealed partial class GameScene
 
     /// <summary>The quit confirmation and the pop-up messages, over everything.</summary>
     partial void BuildPopups();
-
-    /// <summary>The stage of the command line's <c>--stage</c>, started on the first frame.</summary>
-    partial void BuildLaunch();
 }
