@@ -73,6 +73,16 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     public int BodyCount => _bodies.Count;
 
+    /// <summary>
+    /// Stopwatch ticks spent in the physics' own work of every step so far (transform sync, the
+    /// Aether step, contact collection), without the game's contact callbacks. The lab's benchmark
+    /// reads it to tell the physics' cost from the rest of the frame.
+    /// </summary>
+    public long StepTicksTotal { get; private set; }
+
+    /// <summary>Bytes allocated on this thread by that same work, summed over every step so far.</summary>
+    public long StepAllocatedBytesTotal { get; private set; }
+
     public int ColliderCount => _colliders.Count;
 
     /// <summary>Collider pairs currently touching.</summary>
@@ -91,6 +101,8 @@ public sealed partial class PhysicsWorld : SceneSystem
             return;
         }
 
+        long startTicks = System.Diagnostics.Stopwatch.GetTimestamp();
+        long startBytes = GC.GetAllocatedBytesForCurrentThread();
         SyncTransforms();
         BeforeStep(dt);
         _world.Step(dt);
@@ -98,6 +110,8 @@ public sealed partial class PhysicsWorld : SceneSystem
         AfterStep();
         _contacts.Collect(_world, _step);
         FindTriggerOverlaps();
+        StepTicksTotal += System.Diagnostics.Stopwatch.GetTimestamp() - startTicks;
+        StepAllocatedBytesTotal += GC.GetAllocatedBytesForCurrentThread() - startBytes;
         _contacts.Deliver(_step);
     }
 

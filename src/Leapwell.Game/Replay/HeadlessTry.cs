@@ -1,0 +1,104 @@
+using Leapwell.Engine;
+using Leapwell.Engine.Input;
+using Leapwell.Engine.Services;
+using Leapwell.Game.Data;
+
+namespace Leapwell.Game.Replay;
+
+/// <summary>
+/// Plays one replay in a fresh headless copy of the game's scene, started straight into the
+/// replay's stage as the window's <c>--stage</c> does, with the player's save swapped for an empty
+/// in-memory store (tutorial done). Frames are 1/60 s, as in the window, so a try plays alike in both.
+/// </summary>
+public sealed class HeadlessTry
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly IGameBootstrap _bootstrap;
+
+    public HeadlessTry(IGameBootstrap bootstrap) => _bootstrap = bootstrap;
+
+    /// <summary>Frames allowed from the scene's start to the try's countdown.</summary>
+    public int StartLimitFrames { get; set; } = 1800;
+
+    /// <summary>Frames allowed after the last input before the try counts as timed out.</summary>
+    public int FramesAfterInput { get; set; } = 900;
+
+    /// <summary>Called after every frame of the try with the try's frame number (the bench and the solver watch through it).</summary>
+    public Action<int>? AfterFrame { get; set; }
+
+    /// <summary>Asked after every frame of the try; true ends it early as timed out (the solver stops a branch that can only lose).</summary>
+    public Func<int, bool>? StopEarly { get; set; }
+
+    /// <summary>The scene of the last run (kept for inspection until the next run).</summary>
+    public Engine.Scene? Scene { get; private set; }
+
+    public TryResult Play(Replay replay)
+    {
+        string? problem = replay.CheckInput();
+        if (problem != null)
+        {
+            throw new ReplayFormatException($"replay of {replay.Stage}: {problem}");
+        }
+
+        SaveLoad.Attach(KeyValueStore.OpenInMemory());
+        SaveLoad.Save_ClearedTutorial(true);
+        var scene = new Engine.Scene();
+        Scene = scene;
+        var device = new ScriptedInputDevice();
+        device.MoveTo(Replay.DefaultPointer);
+        Input.Attach(scene, device);
+        var runner = new HeadlessRunner(scene, FrameTime);
+        using var watch = new TryWatch(() => replay.RandomState);
+        watch.TryStarted += w => Schedule(device, replay, w.StartFrame);
+
+        scene.BeginLoad();
+        _bootstrap.Build(scene, new LaunchOptions { Stage = replay.Stage, Mute = true, Offline = true });
+        scene.EndLoad();
+
+        int waited = 0;
+        while (!watch.InTry && watch.Result == null)
+        {
+            if (waited++ >= StartLimitFrames)
+            {
+                throw new InvalidOperationException($"stage {replay.Stage} did not start within {StartLimitFrames} frames (is there a row for it?)");
+            }
+
+            runner.Step();
+        }
+
+        int limit = replay.LastInputFrame + FramesAfterInput;
+        while (watch.InTry)
+        {
+            runner.Step();
+            watch.Poll();
+            int frame = watch.TryFrame;
+            AfterFrame?.Invoke(frame);
+            if (watch.InTry && (frame >= limit || (StopEarly != null && StopEarly(frame))))
+            {
+                watch.TimeOut();
+            }
+        }
+
+        return watch.Result!.Value;
+    }
+
+    private static void Schedule(ScriptedInputDevice device, Replay replay, int start)
+    {
+        for (int i = 0; i < replay.Presses.Count; i++)
+        {
+            int press = start + replay.Presses[i];
+            device.MoveTo(i < replay.PressPositions.Count ? replay.PressPositions[i] : Replay.DefaultPointer, press);
+            device.Press(press);
+            if (i < replay.Releases.Count)
+            {
+                device.Release(start + replay.Releases[i]);
+            }
+        }
+
+        for (int i = 0; i < replay.BackPresses.Count; i++)
+        {
+            device.TapKey(KeyCode.Escape, start + replay.BackPresses[i]);
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using System.Globalization;
+using Leapwell.Engine;
+using Leapwell.Engine.Input;
+using Leapwell.Engine.Logging;
+using Leapwell.Engine.Services;
+using Leapwell.Game.Framework;
+
+namespace Leapwell.Game.Replay;
+
+/// <summary>
+/// Records the player's tries in the window (<c>--record FILE</c>): every try from its countdown
+/// to its clear or the fish's death, as a replay that <c>lab play</c> replays headless. The first
+/// try goes to FILE, later ones to FILE-2, FILE-3, … (before the extension). Each try starts its
+/// random generator from a fresh start value, written into its replay.
+/// Runs at the end of every frame, after everything that frame could change.
+/// </summary>
+public sealed class ReplayRecorder : SceneSystem, IDisposable
+{
+    private readonly string _path;
+    private readonly TryWatch _watch;
+    private Replay? _replay;
+    private bool _held;
+    private int _written;
+
+    public ReplayRecorder(string path)
+    {
+        _path = path;
+        _watch = new TryWatch(static () => GameRandom.Generator.NextInt64());
+        _watch.TryStarted += OnTryStarted;
+        _watch.TryEnded += OnTryEnded;
+    }
+
+    /// <summary>Files written so far.</summary>
+    public int Written => _written;
+
+    /// <summary>Adds a recorder to <paramref name="scene"/> when the launch asked for one.</summary>
+    public static ReplayRecorder? AttachIfAsked(Engine.Scene scene, LaunchOptions options)
+    {
+        if (string.IsNullOrWhiteSpace(options.RecordPath))
+        {
+            return null;
+        }
+
+        var recorder = new ReplayRecorder(options.RecordPath);
+        scene.AddSystem(recorder);
+        Log.Info($"Recording tries to {options.RecordPath}.");
+        return recorder;
+    }
+
+    /// <summary>The file of the n-th try (from 1).</summary>
+    public static string PathOfTry(string path, int n)
+    {
+        if (n <= 1)
+        {
+            return path;
+        }
+
+        string extension = Path.GetExtension(path);
+        string stem = path[..^extension.Length];
+        return stem + "-" + n.ToString(CultureInfo.InvariantCulture) + extension;
+    }
+
+    public override void EndOfFrame()
+    {
+        if (_replay != null && _watch.InTry)
+        {
+            Sample(_replay, _watch.TryFrame);
+        }
+
+        _watch.Poll();
+    }
+
+    public override void Shutdown() => Dispose();
+
+    public void Dispose() => _watch.Dispose();
+
+    private void Sample(Replay replay, int frame)
+    {
+        // Frame 0 is the countdown's own frame: its input was read before the try began.
+        if (frame <= 0)
+        {
+            return;
+        }
+
+        bool down = Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space);
+        bool up = Input.GetMouseButtonUp(0) || Input.GetKeyUp(KeyCode.Space);
+        bool heldNow = Input.GetMouseButton(0) || Input.GetKey(KeyCode.Space);
+        if (_held && up)
+        {
+            replay.Releases.Add(frame);
+            _held = false;
+        }
+
+        if (!_held && (down || heldNow))
+        {
+            replay.Presses.Add(frame);
+            replay.PressPositions.Add(Input.HasPointer ? Input.PointerReferencePosition : Replay.DefaultPointer);
+            _held = true;
+        }
+
+        if (_held && up && !heldNow)
+        {
+            replay.Releases.Add(frame);
+            _held = false;
+        }
+
+        if (Input.BackPressed)
+        {
+            replay.BackPresses.Add(frame);
+        }
+    }
+
+    private void OnTryStarted(TryWatch watch)
+    {
+        string layout = StageLayoutFingerprint.OfStage(watch.Stage.Chapter, watch.Stage.Stage) ?? "";
+        _replay = new Replay(watch.Stage, watch.RandomState, layout);
+        _held = false;
+    }
+
+    private void OnTryEnded(TryWatch watch)
+    {
+        Replay? replay = _replay;
+        _replay = null;
+        if (replay == null || watch.Result is not TryResult result)
+        {
+            return;
+        }
+
+        replay.Expected = result;
+        string path = PathOfTry(_path, _written + 1);
+        try
+        {
+            ReplayFile.Save(replay, path);
+            _written++;
+            Log.Info($"Replay written to {path}: {result}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Replay could not be written to {path}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,167 @@
+using Leapwell.Engine;
+using Leapwell.Engine.Services;
+using Leapwell.Game.Flow;
+using Leapwell.Game.Framework;
+using Leapwell.Game.Player;
+using Leapwell.Game.World;
+
+namespace Leapwell.Game.Replay;
+
+/// <summary>
+/// Follows the tries of a running scene for the recorder and the headless player: a try begins
+/// at the countdown of a freshly built stage (that frame is its frame 0, and the game's random
+/// generator restarts there from the try's start value) and ends at the goal or at the fish's
+/// death. A revive's countdown keeps the old stage and is not a new try.
+/// </summary>
+public sealed class TryWatch : IDisposable
+{
+    private readonly List<CreepPoint> _krill = new();
+    private readonly Action _onCountdown;
+    private readonly Action _onGoal;
+    private readonly Func<long> _nextRandomState;
+    private GameObject? _stageMap;
+    private int _krillAtStart;
+    private bool _subscribed;
+
+    /// <param name="nextRandomState">The start value of each new try (a replay's own, or a fresh one in the window).</param>
+    public TryWatch(Func<long> nextRandomState)
+    {
+        _nextRandomState = nextRandomState;
+        _onCountdown = OnCountdown;
+        _onGoal = OnGoal;
+        MainManager.ResetCallback += _onCountdown;
+        _subscribed = true;
+    }
+
+    /// <summary>A new try began: its frame 0 and random start value are set.</summary>
+    public event Action<TryWatch>? TryStarted;
+
+    /// <summary>The running try ended; <see cref="Result"/> holds how.</summary>
+    public event Action<TryWatch>? TryEnded;
+
+    public bool InTry { get; private set; }
+
+    /// <summary><see cref="Time.FrameCount"/> of the try's frame 0.</summary>
+    public int StartFrame { get; private set; }
+
+    public long RandomState { get; private set; }
+
+    public StageAddress Stage { get; private set; }
+
+    /// <summary>How the last try ended; null while none has.</summary>
+    public TryResult? Result { get; private set; }
+
+    /// <summary>Frames since the try's frame 0.</summary>
+    public int TryFrame => Time.FrameCount - StartFrame;
+
+    /// <summary>Checks for the fish's death; call once a frame (after the fixed steps).</summary>
+    public void Poll()
+    {
+        if (!InTry)
+        {
+            return;
+        }
+
+        Fish? fish = Fish.playerFish;
+        if (fish == null)
+        {
+            End(TryOutcome.Failed, 0, 0);
+            return;
+        }
+
+        if (fish.currentState == FishState.Die)
+        {
+            End(TryOutcome.Failed, 0, Math.Max(0, fish._iHP_Current));
+        }
+    }
+
+    /// <summary>Ends the running try as timed out (the caller's frame limit passed).</summary>
+    public void TimeOut()
+    {
+        if (InTry)
+        {
+            Fish? fish = Fish.playerFish;
+            End(TryOutcome.Timeout, 0, fish == null ? 0 : fish._iHP_Current);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_subscribed)
+        {
+            MainManager.ResetCallback -= _onCountdown;
+            MainManager.GoalCallback -= _onGoal;
+            _subscribed = false;
+        }
+    }
+
+    private void OnCountdown()
+    {
+        GameObject? map = MainManager.instance != null ? MainManager.instance._stageMapObject : null;
+        if (map == null || map == _stageMap)
+        {
+            // A revive (same stage object) or a countdown without a stage: not a try of its own.
+            return;
+        }
+
+        _stageMap = map;
+        InTry = true;
+        Result = null;
+        StartFrame = Time.FrameCount;
+        Stage = new StageAddress(MainManager.chapterIndex, MainManager.stageIndex);
+        RandomState = _nextRandomState();
+        GameRandom.SetState(RandomState);
+        _krillAtStart = CountActiveKrill();
+
+        // The flow clears the goal slot at every start and fills it before the countdown.
+        MainManager.GoalCallback -= _onGoal;
+        MainManager.GoalCallback += _onGoal;
+        TryStarted?.Invoke(this);
+    }
+
+    private void OnGoal()
+    {
+        if (!InTry)
+        {
+            return;
+        }
+
+        Fish? fish = Fish.playerFish;
+        int hp = fish == null ? 0 : fish._iHP_Current;
+        int left = CountActiveKrill();
+
+        // The clear panel's rule: one for the clear, one when no krill point is left, one for the hit points.
+        int stars = 1 + (left == 0 ? 1 : 0) + (fish != null && hp >= StageStarCollector.GetScore_AbsoluteHPAmount ? 1 : 0);
+        End(TryOutcome.Cleared, stars, hp);
+    }
+
+    private void End(TryOutcome outcome, int stars, int hp)
+    {
+        InTry = false;
+        int eaten = Math.Max(0, _krillAtStart - CountActiveKrill());
+        Result = new TryResult(outcome, Stage, stars, hp, eaten, TryFrame);
+        MainManager.GoalCallback -= _onGoal;
+        TryEnded?.Invoke(this);
+    }
+
+    private int CountActiveKrill()
+    {
+        if (_stageMap == null)
+        {
+            return 0;
+        }
+
+        _krill.Clear();
+        _stageMap.GetComponentsInChildren(_krill, true);
+        int active = 0;
+        for (int i = 0; i < _krill.Count; i++)
+        {
+            if (_krill[i] != null && _krill[i].GameObject.ActiveInHierarchy)
+            {
+                active++;
+            }
+        }
+
+        return active;
+    }
+}
