@@ -10,6 +10,10 @@ public static class Program
         var root = new RootCommand("Leapwell lab: headless probes, replays and checks")
         {
             ProbeJumpCommand.Create(),
+            PlayCommand.Create(),
+            SolveCommand.Create(),
+            VerifyCommand.Create(),
+            BenchCommand.Create(),
         };
         return root.Parse(args).Invoke();
     }

@@ -24,11 +24,17 @@ public sealed class HeadlessTry
     /// <summary>Frames allowed after the last input before the try counts as timed out.</summary>
     public int FramesAfterInput { get; set; } = 900;
 
+    /// <summary>Called before every frame of the try with the number of the frame about to run.</summary>
+    public Action<int>? BeforeFrame { get; set; }
+
     /// <summary>Called after every frame of the try with the try's frame number (the bench and the solver watch through it).</summary>
     public Action<int>? AfterFrame { get; set; }
 
     /// <summary>Asked after every frame of the try; true ends it early as timed out (the solver stops a branch that can only lose).</summary>
     public Func<int, bool>? StopEarly { get; set; }
+
+    /// <summary>The watch of the running (or last) try.</summary>
+    public TryWatch? Watch { get; private set; }
 
     /// <summary>The scene of the last run (kept for inspection until the next run).</summary>
     public Engine.Scene? Scene { get; private set; }
@@ -50,6 +56,7 @@ public sealed class HeadlessTry
         Input.Attach(scene, device);
         var runner = new HeadlessRunner(scene, FrameTime);
         using var watch = new TryWatch(() => replay.RandomState);
+        Watch = watch;
         watch.TryStarted += w => Schedule(device, replay, w.StartFrame);
 
         scene.BeginLoad();
@@ -70,6 +77,7 @@ public sealed class HeadlessTry
         int limit = replay.LastInputFrame + FramesAfterInput;
         while (watch.InTry)
         {
+            BeforeFrame?.Invoke(watch.TryFrame + 1);
             runner.Step();
             watch.Poll();
             int frame = watch.TryFrame;

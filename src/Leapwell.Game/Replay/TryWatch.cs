@@ -51,6 +51,9 @@ public sealed class TryWatch : IDisposable
     /// <summary>How the last try ended; null while none has.</summary>
     public TryResult? Result { get; private set; }
 
+    /// <summary>Krill points eaten so far in the running (or last) try.</summary>
+    public int KrillEaten => Math.Max(0, _krillAtStart - CountActiveKrill());
+
     /// <summary>Frames since the try's frame 0.</summary>
     public int TryFrame => Time.FrameCount - StartFrame;
 

@@ -1,0 +1,56 @@
+using System.CommandLine;
+using Leapwell.Engine.Services;
+using Leapwell.Game.Framework;
+using Leapwell.Game.Replay;
+
+namespace Leapwell.Lab;
+
+/// <summary>
+/// `solve --stage C-S --out FILE`: searches hold durations jump by jump for a try that clears the
+/// stage with as many stars as it finds (see <see cref="StageSolver"/>) and writes it as a replay
+/// carrying its result. Prints the result line with `runs=N`; exits 1 when no clear was found.
+/// </summary>
+internal static class SolveCommand
+{
+    public static Command Create()
+    {
+        var stage = new Option<string>("--stage") { Description = "the stage as C-S", Required = true };
+        var output = new Option<string>("--out") { Description = "where to write the replay", Required = true };
+        var beam = new Option<int>("--beam") { Description = "resting places carried to the next jump", DefaultValueFactory = _ => 4 };
+        var budget = new Option<int>("--seconds") { Description = "time allowed for the search", DefaultValueFactory = _ => 240 };
+        var command = new Command("solve", "search for input that clears a stage and write it as a replay") { stage, output, beam, budget };
+        command.SetAction(result => Run(result.GetValue(stage)!, result.GetValue(output)!, result.GetValue(beam), result.GetValue(budget)));
+        return command;
+    }
+
+    private static int Run(string stageText, string output, int beam, int seconds)
+    {
+        if (!LabRuns.TryParseStage(stageText, out StageAddress stage, out int code))
+        {
+            return code;
+        }
+
+        string? layout = StageLayoutFingerprint.OfStage(stage.Chapter, stage.Stage);
+        if (layout == null)
+        {
+            Console.Error.WriteLine($"the stage table has no stage {stage}");
+            return 2;
+        }
+
+        var solver = new StageSolver(LabRuns.NewTry(), stage, layout, GameRandom.DefaultState)
+        {
+            BeamWidth = Math.Max(1, beam),
+            Budget = TimeSpan.FromSeconds(Math.Max(1, seconds)),
+        };
+        Replay? found = solver.Solve();
+        if (found?.Expected is not TryResult result)
+        {
+            Console.WriteLine($"result=none stage={stage} runs={solver.Runs}");
+            return 1;
+        }
+
+        ReplayFile.Save(found, output);
+        Console.WriteLine($"{result} runs={solver.Runs} out={output}");
+        return 0;
+    }
+}
