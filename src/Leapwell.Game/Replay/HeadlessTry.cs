@@ -2,6 +2,7 @@ using Leapwell.Engine;
 using Leapwell.Engine.Input;
 using Leapwell.Engine.Services;
 using Leapwell.Game.Data;
+using Leapwell.Game.Flow;
 
 namespace Leapwell.Game.Replay;
 
@@ -60,8 +61,15 @@ public sealed class HeadlessTry
         watch.TryStarted += w => Schedule(device, replay, w.StartFrame);
 
         scene.BeginLoad();
-        _bootstrap.Build(scene, new LaunchOptions { Stage = replay.Stage, Mute = true, Offline = true });
+        _bootstrap.Build(scene, new LaunchOptions { Mute = true, Offline = true });
         scene.EndLoad();
+
+        // Started as the stage list starts it, once the scene has had its first frame. The try
+        // itself begins at the countdown, so how the stage was reached does not matter.
+        runner.Step();
+        MainManager main = MainManager.instance ?? throw new InvalidOperationException("the scene has no stage controller");
+        MainManager.chapterIndex = replay.Stage.Chapter;
+        main.GameStart(replay.Stage.Stage);
 
         int waited = 0;
         while (!watch.InTry && watch.Result == null)
