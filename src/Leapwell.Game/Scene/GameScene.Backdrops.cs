@@ -56,11 +56,7 @@ public sealed partial class GameScene
             AddDrifters(holder.Transform, c);
             holder.SetActive(c == 1);
             BackdropGroups.Add((holder.Transform, SkySprite(c), [sea, islands, far]));
-            Backdrop.backgroundGroup.Add(new BackgroundGroup { chapterTr = holder.Transform, skySprite = SkySprite(c), backgrounds = [sea, islands, far] });
         }
-
-        Backdrop._skyObject = Sky;
-        Backdrop._skySize = SkySize;
     }
 
     private Sprite SkySprite(int chapter)
