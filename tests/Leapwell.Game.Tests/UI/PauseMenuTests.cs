@@ -1,5 +1,7 @@
 using System.Numerics;
 using Leapwell.Engine;
+using Leapwell.Engine.Rendering;
+using Leapwell.Engine.UI;
 using Leapwell.Game.Flow;
 using Leapwell.Game.Framework;
 using Leapwell.Game.Player;
@@ -8,8 +10,16 @@ using Xunit;
 
 namespace Leapwell.Game.Tests.UI;
 
-public class PauseMenuTests
+public sealed class PauseMenuTests : IDisposable
 {
+    /// <summary>The pause state lives in statics: leave them as a fresh run has them.</summary>
+    public void Dispose()
+    {
+        MobileInput.InputLock = false;
+        InGamePanel.LockPause = false;
+        InGamePanel.Back = null;
+    }
+
     private static InGamePanel Hud()
     {
         MobileInput.InputLock = false;
@@ -87,4 +97,44 @@ public class PauseMenuTests
             Assert.Equal(FishState.Jump, world.Fish.currentState);
         }
     }
+
+    [Fact]
+    public void The_icons_mirror_the_pause_and_mute_states()
+    {
+        using FishWorld world = FishWorld.Create();
+        world.StandOn(world.Block(Vector2.Zero, new Vector2(8f, 1f)));
+        var go = new GameObject("InGamePanel");
+        go.SetActive(false);
+        InGamePanel hud = go.AddComponent<InGamePanel>();
+        hud._pausePanel = new GameObject("PauseMenu", go.Transform);
+        hud._pauseButton = IconButton("Pause", go);
+        hud._ppBGMMuteButton = IconButton("Music", go);
+        hud.m_icons = new Sprite?[11];
+        for (int i = 0; i < hud.m_icons.Length; i++)
+        {
+            hud.m_icons[i] = new Sprite(((InGamePanel.ICON_TYPE)i).ToString(), Texture.White, new PixelRect(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
+        }
+
+        MobileInput.InputLock = false;
+        go.SetActive(true);
+        Assert.Equal("일시정지", Icon(hud._pauseButton));
+        Assert.Equal("배경음_재생", Icon(hud._ppBGMMuteButton));
+
+        InGamePanel.Back!();
+        Assert.Equal("일시정지해제", Icon(hud._pauseButton));
+        hud._ppBGMMuteButton.Press();
+        Assert.Equal("배경음_음소거", Icon(hud._ppBGMMuteButton));
+        hud._ppBGMMuteButton.Press();
+        Assert.Equal("배경음_재생", Icon(hud._ppBGMMuteButton));
+    }
+
+    private static Button IconButton(string name, GameObject parent)
+    {
+        GameObject face = GameObject.Create<RectTransform>(name, parent.Transform);
+        face.AddComponent<Image>();
+        GameObject.Create<RectTransform>(name + "_Icon", face.Transform).AddComponent<Image>();
+        return face.AddComponent<Button>();
+    }
+
+    private static string? Icon(Button button) => button.Transform.GetChild(0).GetComponent<Image>()!.Sprite?.Name;
 }
