@@ -56,6 +56,12 @@ public sealed class StageSelectionButton : Behaviour
         }
 
         lockIcon?.SetActive(score < 0);
+        if (_buttonText != null)
+        {
+            // A locked stage shows its lock where the number would be.
+            _buttonText.GameObject.SetActive(score >= 0 || lockIcon == null);
+        }
+
         for (int j = 0; j < scoreList.Count; j++)
         {
             Button star = scoreList[j];

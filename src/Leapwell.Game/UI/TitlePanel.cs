@@ -103,6 +103,23 @@ public sealed class TitlePanel : Behaviour, IAnimationEventReceiver
         StartRoutine(IE_TouchToStart());
     }
 
+    /// <summary>
+    /// Shows the four buttons at once without the prompt or the attendance check (a run that starts
+    /// straight in a stage); acts only while the prompt has not been shown in this enabling.
+    /// </summary>
+    public void ShowButtonsWithoutPrompt()
+    {
+        if (!enabled)
+        {
+            return;
+        }
+
+        enabled = false;
+        StopAllRoutines();
+        TouchToStartRectTr?.GameObject.SetActive(false);
+        PopButtons();
+    }
+
     /// <summary>Hides the four buttons and the prompt, and closes the title buttons' gate.</summary>
     public void ResetAllButtons()
     {
