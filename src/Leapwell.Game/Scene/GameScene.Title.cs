@@ -162,7 +162,9 @@ public sealed partial class GameScene
         backing.Color = Color.White.WithAlpha(0f);
         Button back = Ui.Button("BackButton", top, Vector2.Zero, new Vector2(150f, 160f), "red", "icon_back", round: true);
         UiKit.Anchor(Rt(back), new Vector2(0f, 0f), new Vector2(30f, 330f));
-        WireBackButton(back);
+        // The back button plays the close sound itself, in place of the standard click.
+        Engine.EngineObject.DestroyImmediate(back.GetComponent<Audio.SimpleButtonClickSFX>());
+        back.GameObject.AddComponent<TopFrameBackButton>();
         top.GameObject.SetActive(false);
 
         RectTransform bottom = UiKit.Anchor(Ui.Rect("BottomStrip", TitlePage, default, new Vector2(1080f, BottomStripHeight)), new Vector2(0.5f, 0f), Vector2.Zero);
