@@ -216,9 +216,12 @@ internal static class ObjectCloner
             {
                 foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (f.IsInitOnly && f.FieldType.IsClass && !f.FieldType.IsArray)
+                    // Read-only collections created by a component's constructor belong to the copy; in
+                    // a [CopiedData] class they are the data itself (a gradient's or a curve's keys)
+                    // and are deep-copied like the rest, or the copy would lose them.
+                    if (f.IsInitOnly && f.FieldType.IsClass && !f.FieldType.IsArray
+                        && type.GetCustomAttribute<CopiedDataAttribute>() is null)
                     {
-                        // Read-only collections created by the constructor belong to the copy.
                         continue;
                     }
 

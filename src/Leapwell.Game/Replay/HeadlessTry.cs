@@ -15,6 +15,9 @@ public sealed class HeadlessTry
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>Frames the scene gets to start the stage on its own before the player starts it.</summary>
+    private const int LaunchGraceFrames = 5;
+
     private readonly IGameBootstrap _bootstrap;
 
     public HeadlessTry(IGameBootstrap bootstrap) => _bootstrap = bootstrap;
@@ -61,19 +64,20 @@ public sealed class HeadlessTry
         watch.TryStarted += w => Schedule(device, replay, w.StartFrame);
 
         scene.BeginLoad();
-        _bootstrap.Build(scene, new LaunchOptions { Mute = true, Offline = true });
+        _bootstrap.Build(scene, new LaunchOptions { Stage = replay.Stage, Mute = true, Offline = true });
         scene.EndLoad();
 
-        // Started as the stage list starts it, once the scene has had its first frame. The try
-        // itself begins at the countdown, so how the stage was reached does not matter.
-        runner.Step();
-        MainManager main = MainManager.instance ?? throw new InvalidOperationException("the scene has no stage controller");
-        MainManager.chapterIndex = replay.Stage.Chapter;
-        main.GameStart(replay.Stage.Stage);
-
+        // The scene starts the stage itself, as the window's --stage does; a scene that does not
+        // is started the way the stage list starts one.
         int waited = 0;
         while (!watch.InTry && watch.Result == null)
         {
+            if (waited == LaunchGraceFrames && !MainManager.PLAY_GAME && MainManager.instance != null)
+            {
+                MainManager.chapterIndex = replay.Stage.Chapter;
+                MainManager.instance.GameStart(replay.Stage.Stage);
+            }
+
             if (waited++ >= StartLimitFrames)
             {
                 throw new InvalidOperationException($"stage {replay.Stage} did not start within {StartLimitFrames} frames (is there a row for it?)");
