@@ -1,4 +1,5 @@
 using System.Numerics;
+using Leapwell.Engine.Logging;
 using Leapwell.Engine.Rendering;
 using Leapwell.Game.Flow;
 using Leapwell.Game.Framework;
@@ -81,15 +82,14 @@ public sealed class BackgroundCreator : InstantSingleton<BackgroundCreator>
 
         int c = MainManager.chapterIndex - 1;
         ActiveBackground(c);
-        if (backgroundGroup.Count == 0)
+        SpriteRenderer[] layers = backgroundGroup.Count == 0
+            ? Array.Empty<SpriteRenderer>()
+            : (c >= 0 && c < backgroundGroup.Count ? backgroundGroup[c] : backgroundGroup[0]).backgrounds;
+        if (layers.Length == 0 || layers[0] == null)
         {
-            return;
-        }
-
-        BackgroundGroup group = c >= 0 && c < backgroundGroup.Count ? backgroundGroup[c] : backgroundGroup[0];
-        SpriteRenderer[] layers = group.backgrounds;
-        if (layers.Length == 0)
-        {
+            // Bounds left at their start values (all 0) would kill the fish at its first move.
+            Log.Warning($"The backdrop has no layers for chapter {c + 1}: this stage has no world bounds.");
+            SetBoundaries(float.NegativeInfinity, float.PositiveInfinity, float.NegativeInfinity);
             return;
         }
 
@@ -113,11 +113,6 @@ public sealed class BackgroundCreator : InstantSingleton<BackgroundCreator>
         }
 
         SpriteRenderer first = layers[0];
-        if (first == null)
-        {
-            return;
-        }
-
         Vector3 b = first.Transform.Position;
         Vector2 size = first.Size;
         SetBoundaries(b.X - size.X, b.X + size.X, b.Y - size.Y);

@@ -56,4 +56,19 @@ public class BackgroundCreatorTests
         Assert.Equal(chapter == 1, creator.backgroundGroup[0].chapterTr!.GameObject.ActiveSelf);
         Assert.False(creator.backgroundGroup[1].chapterTr!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_backdrop_without_layers_leaves_the_stage_without_bounds_instead_of_killing_the_fish()
+    {
+        using var world = new StageWorld();
+        var go = new GameObject("Backdrop");
+        BackgroundCreator creator = go.AddComponent<BackgroundCreator>();
+        BackgroundCreator.SetBoundaries(0f, 0f, 0f);
+
+        creator.SetWidth_Backgrounds();
+
+        Assert.Equal(float.NegativeInfinity, BackgroundCreator.boundary_left);
+        Assert.Equal(float.PositiveInfinity, BackgroundCreator.boundary_right);
+        Assert.Equal(float.NegativeInfinity, BackgroundCreator.boundary_bottom);
+    }
 }
