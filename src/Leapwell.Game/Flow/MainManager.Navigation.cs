@@ -284,8 +284,9 @@ public sealed partial class MainManager
     {
         if (_tutorialTemplate == null)
         {
-            // Without the overlay the player would wait for a tutorial that never closes.
-            Log.Info("The tutorial is not part of this build yet: it counts as completed and play goes on.");
+            // A scene without the overlay is broken; the player should not wait for a tutorial that
+            // never comes, so what was to follow it runs now (the tutorial stays unread).
+            Log.Error("The tutorial template is missing from the scene; going on without the tutorial.");
             TutorialManager.closingCallback?.Invoke();
             return;
         }
@@ -298,8 +299,16 @@ public sealed partial class MainManager
         MainManager? main = instance;
         if (main != null && main._settingPanel != null && main._settingPanel.GameObject.ActiveSelf)
         {
-            // Closed without the close sound: the tutorial's own closing already made one.
-            main._settingPanel.GameObject.SetActive(false);
+            // Closed without the close sound: the tutorial's own closing already made one. Closing
+            // (not just hiding) also takes the panel out of the back key's history.
+            if (main._settingPanel is SettingPanel settings)
+            {
+                settings.ClosePanel_WithOutSFX();
+            }
+            else
+            {
+                main._settingPanel.ClosePanel();
+            }
         }
 
         CameraManager.instance?.TransitionEnter();

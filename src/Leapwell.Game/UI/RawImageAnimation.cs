@@ -23,9 +23,10 @@ public sealed class RawImageAnimation : Behaviour
 
     private RawImage? _rawImage;
     private int _index;
+    private int _shown;
 
     /// <summary>The frame shown now (an index into <see cref="animationOffset"/>).</summary>
-    public int FrameIndex => _index;
+    public int FrameIndex => _shown;
 
     protected override void OnEnable()
     {
@@ -37,11 +38,11 @@ public sealed class RawImageAnimation : Behaviour
 
         animationSequence?.Kill(false);
         _index = 0;
+        _shown = 0;
         animationSequence = Tween.Sequence()
             .AppendCallback(ShowFrame)
             .AppendInterval(MathF.Max(frameTime, 0f))
             .SetLoops(-1, LoopType.Restart)
-            .OnStepComplete(NextFrame)
             .SetLink(GameObject);
     }
 
@@ -54,14 +55,13 @@ public sealed class RawImageAnimation : Behaviour
             return;
         }
 
-        Vector2 origin = animationOffset[Math.Min(_index, animationOffset.Count - 1)];
+        // The pass shows its frame, then counts on, so the next pass shows the next frame (a loop's
+        // start callback and the previous pass's end come in the same update, in no useful order).
+        int count = animationOffset.Count;
+        Vector2 origin = animationOffset[_index % count];
         Rect uv = _rawImage.UvRect;
         _rawImage.UvRect = new Rect(origin.X, origin.Y, uv.Width, uv.Height);
-    }
-
-    private void NextFrame()
-    {
-        int count = animationOffset?.Count ?? 0;
-        _index = count == 0 ? 0 : (_index + 1) % count;
+        _shown = _index % count;
+        _index = (_index + 1) % count;
     }
 }
