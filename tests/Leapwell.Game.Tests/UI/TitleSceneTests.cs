@@ -45,6 +45,19 @@ public sealed class TitleSceneTests
 
         list._selectionList[0].selectionButton!.Press();
         fixture.Runner.StepSeconds(1.5f);
+
+        // A new player reads the tutorial first; the stage starts when it closes.
+        Assert.False(MainManager.PLAY_GAME);
+        TutorialManager tutorial = Assert.IsType<TutorialManager>(TutorialManager.instance);
+        while (tutorial._tutorialIndex < tutorial._tutorialRange.last)
+        {
+            fixture.Runner.StepSeconds(2.1f);
+            tutorial._rightButton!.Press();
+        }
+
+        fixture.Runner.StepSeconds(2.1f);
+        tutorial._closeButton!.Press();
+        fixture.Runner.StepSeconds(1.5f);
         Assert.True(MainManager.PLAY_GAME);
         Assert.Equal(1, MainManager.stageIndex);
         Assert.Equal(TitleGroup.OutPosition, fixture.Game.Frame.RectTr!.AnchoredPosition);
