@@ -49,6 +49,13 @@ public sealed partial class GameScene
         CameraRig.cameraTransform = cameraObject.Transform;
         CameraRig.fadePanel = FadePanel;
         CameraRig.fadeDuration = 0.25f;
+        CameraRig.followHeight = 15f;
+        CameraRig.followSpeed = 0.5f;
+
+        // The default upward look of 9 puts a low fish 4.5 units above the view's bottom edge,
+        // behind the HP bar that runs along it; 6 keeps the fish and its block a quarter of the way
+        // up, with the sea below, and still shows a full-charge climb (11 units) in the view.
+        CameraRig.offset = new Vector3(4f, 6f, -10f);
         CameraRig.m_shake_duration = 0.24f;
         CameraRig.m_shake_strength = 5f;
         CameraRig.m_shake_vibrato = 50;

@@ -33,6 +33,12 @@ public sealed partial class GameScene
         Fish._fishAnimator = animator;
         Fish._fishAnimatorReskin = reskin;
 
+        // The start pop is an impulse, so its reach scales with 1 / mass: the default powers 3–10
+        // toss this light fish up to 20 units/s, off its start block. 1–3 keeps the hop out of
+        // the truck to about a body length, whichever way the random tilt sends it.
+        Fish.startShootAngle = new Vector2(-3f, 3f);
+        Fish.startShootPower = new Vector2(1f, 3f);
+
         Arrow = BuildArrow();
     }
 

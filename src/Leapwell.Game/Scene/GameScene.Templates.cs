@@ -29,6 +29,12 @@ public sealed partial class GameScene
     /// <summary>The drop shadow of blocks: down and to the right, as if lit from the upper left.</summary>
     public static readonly Vector2 BlockShadowOffset = new(0.15f, -0.2f);
 
+    /// <summary>
+    /// Grippy and dead: the fish wears a slippery bouncy coat while it flies, and on the default
+    /// friction a landing after the start pop skids off a block's end.
+    /// </summary>
+    public static readonly PhysicsMaterial2D BlockMaterial = new("Block", 1f, 0f);
+
     public TemplatePoolProduct Pool { get; private set; } = null!;
 
     /// <summary>
@@ -55,8 +61,14 @@ public sealed partial class GameScene
         GameObject plank = Block(root.Transform, OneWayTemplate, GroundType.일반블럭, "block_oneway");
         plank.AddComponent<PlatformEffector2D>();
 
+        BuildHazardTemplates(root.Transform);
+        BuildStageEnds(root.Transform);
+        Predator_Idle perched = BuildPerchedBird(root.Transform);
+        _ = perched;
+
         Pool = root.AddComponent<TemplatePoolProduct>();
         Pool.safeGround = BuildRevivePlatform();
+        Pool._predatorTemplate = BuildSkyBird(root.Transform);
     }
 
     /// <summary>
@@ -70,7 +82,9 @@ public sealed partial class GameScene
         go.AddComponent<TiledColliderFit>();
         Rigidbody2D body = go.AddComponent<Rigidbody2D>();
         body.BodyType = type == GroundType.움직이는블럭 ? RigidbodyType2D.Kinematic : RigidbodyType2D.Static;
-        go.AddComponent<BoxCollider2D>().Size = Vector2.One;
+        BoxCollider2D box = go.AddComponent<BoxCollider2D>();
+        box.Size = Vector2.One;
+        box.SharedMaterial = BlockMaterial;
         SpriteRenderer look = Tiled(go, sprite, Vector2.One, SceneLayers.Stage);
         Ground ground = go.AddComponent<Ground>();
         ground._groundType = type;

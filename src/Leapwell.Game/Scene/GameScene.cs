@@ -23,6 +23,7 @@ namespace Leapwell.Game.SceneSetup;
 /// 6. Effects (GameScene.Effects.cs) — the effect pool's templates.
 /// 7. Play canvas (GameScene.PlayCanvas.cs) — the HUD: HP bar, ready caption, fake panel.
 /// 8. Panels (GameScene.Panels.cs) — every panel builder, in canvas order (back to front).
+/// 9. Launcher (GameScene.Services.cs) — starts the command line's stage.
 ///
 /// Editor-set values carry the game's defaults unless a comment says why not.
 /// </summary>
@@ -96,6 +97,7 @@ public sealed partial class GameScene
         BuildEffects();
         BuildPlayCanvas();
         BuildPanels();
+        BuildLaunch();
         Log.Info($"Scene built: {EngineScene.Objects.Count} objects.");
     }
 }

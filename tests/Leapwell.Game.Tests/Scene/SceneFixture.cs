@@ -9,13 +9,13 @@ namespace Leapwell.Game.Tests.SceneSetup;
 /// <summary>The whole game scene, built headless on an in-memory save, with the log captured.</summary>
 internal sealed class SceneFixture : IDisposable
 {
-    public SceneFixture()
+    public SceneFixture(LaunchOptions? options = null)
     {
         SaveLoad.Attach(KeyValueStore.OpenInMemory());
         Log.AddSink(Logs);
         EngineScene = new Engine.Scene();
         Runner = new HeadlessRunner(EngineScene);
-        Game = GameScene.Build(EngineScene);
+        Game = GameScene.Build(EngineScene, options);
     }
 
     public MemoryLogSink Logs { get; } = new();

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Leapwell.Engine;
+using Leapwell.Game.Data;
+using Leapwell.Game.Tests.Data;
+using Leapwell.Game.Tests.SceneSetup;
+using Leapwell.Game.World;
+using Xunit;
+
+namespace Leapwell.Game.Tests.Content;
+
+public sealed class StageTableContentTests
+{
+    [Fact]
+    public void Every_shipped_stage_row_is_parallel_names_pool_templates_and_has_one_start_one_finish_and_one_krill()
+    {
+        using var f = new SceneFixture();
+        Assert.True(GameTables.Load(RepoPaths.Assets));
+        var templates = new HashSet<string>(StringComparer.Ordinal);
+        Transform pool = f.Game.Pool.Transform;
+        for (int i = 0; i < pool.ChildCount; i++)
+        {
+            templates.Add(pool.GetChild(i).GameObject.Name);
+        }
+
+        var rows = new List<D_StageMapTable_Product>();
+        D_StageMapTable_Product.FindEntities(null, rows, null);
+        Assert.Equal([(1, 1), (1, 2), (1, 3)], rows.Select(r => (r.챕터, r.스테이지)).OrderBy(p => p).ToArray());
+        foreach (D_StageMapTable_Product row in rows)
+        {
+            int count = row.지형좌표리스트.Count;
+            Assert.Equal(count, row.지형타입리스트.Count);
+            Assert.Equal(count, row.지형회전리스트.Count);
+            Assert.Equal(count, row.지형크기리스트.Count);
+            Assert.All(row.지형타입리스트, name => Assert.Contains(name, templates));
+            Assert.All(row.지형회전리스트, q => Assert.True(MathF.Abs(q.Length() - 1f) < 1e-4f, $"{row.챕터}-{row.스테이지}"));
+            Assert.Equal(1, row.지형타입리스트.Count(t => t == "StartPoint"));
+            Assert.Equal(1, row.지형타입리스트.Count(t => t == "FinishLine"));
+
+            // One krill per stage: the fish switches on only the last krill point made.
+            Assert.Equal(1, row.지형타입리스트.Count(t => t == "Krill"));
+            Vector3 finishSize = row.지형크기리스트[row.지형타입리스트.IndexOf("FinishLine")];
+            Assert.Equal(10f, finishSize.Y);
+        }
+    }
+
+    [Fact]
+    public void Every_pool_template_waits_inactive_and_kill_areas_are_invisible()
+    {
+        using var f = new SceneFixture();
+        Transform pool = f.Game.Pool.Transform;
+        for (int i = 0; i < pool.ChildCount; i++)
+        {
+            Assert.False(pool.GetChild(i).GameObject.ActiveSelf, pool.GetChild(i).GameObject.Name);
+        }
+
+        var areas = new List<FishKillArea>();
+        f.Game.Pool.GameObject.GetComponentsInChildren(areas, true);
+        Assert.Equal(2, areas.Count);
+        Assert.All(areas, a => Assert.Equal(0f, a.GetComponent<Engine.Rendering.SpriteRenderer>()!.Color.A));
+    }
+}
