@@ -32,18 +32,6 @@ public sealed partial class GameScene
         Sound._uiSource = AddSource(sound, "UISFX", loop: false);
     }
 
-    /// <summary>"Launcher": plays the command line's stage, or 1-1 while the scene has no title screen.</summary>
-    private void BuildLaunch()
-    {
-        var go = new GameObject("Launcher");
-        StageLauncher launcher = go.AddComponent<StageLauncher>();
-        if (Options.Stage is { } stage)
-        {
-            launcher.chapter = stage.Chapter;
-            launcher.stage = stage.Stage;
-        }
-    }
-
     private static AudioSource AddSource(GameObject owner, string name, bool loop)
     {
         var go = new GameObject(name, owner.Transform);

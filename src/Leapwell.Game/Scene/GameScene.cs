@@ -23,7 +23,6 @@ namespace Leapwell.Game.SceneSetup;
 /// 6. Effects (GameScene.Effects.cs) — the effect pool's templates.
 /// 7. Play canvas (GameScene.PlayCanvas.cs) — the HUD: HP bar, ready caption, fake panel.
 /// 8. Panels (GameScene.Panels.cs) — every panel builder, in canvas order (back to front).
-/// 9. Launcher (GameScene.Services.cs) — starts the command line's stage.
 ///
 /// Editor-set values carry the game's defaults unless a comment says why not.
 /// </summary>
@@ -97,7 +96,6 @@ public sealed partial class GameScene
         BuildEffects();
         BuildPlayCanvas();
         BuildPanels();
-        BuildLaunch();
         Log.Info($"Scene built: {EngineScene.Objects.Count} objects.");
     }
 }

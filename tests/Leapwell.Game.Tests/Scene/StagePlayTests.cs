@@ -20,7 +20,7 @@ public sealed class StagePlayTests
         Fish fish = f.Game.Fish;
         Assert.True(MainManager.PLAY_GAME);
         Assert.True(fish.init);
-        Assert.Equal(FishState.Idle, fish.currentState);
+        Assert.True(fish.currentState == FishState.Idle, $"{fish.currentState} at {fish.Transform.Position}\n{f.Logs}");
         Assert.InRange(fish.Transform.Position.Y, 0.5f, 1.5f);
         Assert.InRange(fish.Transform.Position.X, -3f, 4f);
     }

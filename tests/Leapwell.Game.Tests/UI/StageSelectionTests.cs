@@ -38,22 +38,31 @@ public sealed class StageSelectionTests
     [Fact]
     public void StarsShowOnClearedStagesAndTheNextStageOpens()
     {
-        using var world = TitleWorld.Create(static _ =>
+        string assets = CopyAssetsWithStageTwo();
+        try
         {
-            SaveLoad.SaveStageStars(1, 1, 3, true);
-            SaveLoad.SaveStageStars(1, 2, 1, true);
-        });
-        world.OpenStageList();
+            using var world = TitleWorld.Create(static _ =>
+            {
+                SaveLoad.SaveStageStars(1, 1, 3, true);
+                SaveLoad.SaveStageStars(1, 2, 1, true);
+            });
+            world.OpenStageList();
 
-        Assert.All(world.Stages[0].scoreList!, star => Assert.True(star.Interactable));
-        Assert.Equal(new[] { true, false, false }, world.Stages[1].scoreList!.ConvertAll(star => star.Interactable));
-        Assert.True(world.Stages[2].selectionButton!.Interactable);
-        Assert.False(world.Stages[3].selectionButton!.Interactable);
+            Assert.All(world.Stages[0].scoreList!, star => Assert.True(star.Interactable));
+            Assert.Equal(new[] { true, false, false }, world.Stages[1].scoreList!.ConvertAll(star => star.Interactable));
+            Assert.True(world.Stages[2].selectionButton!.Interactable);
+            Assert.False(world.Stages[3].selectionButton!.Interactable);
 
-        // Stage 3 is open but the table has no such stage: the select sound, the message, and the start stays armed.
-        world.Stages[2].selectionButton!.Press();
-        Assert.Equal(new[] { MessagePopIndexEnum.준비중입니다 }, world.Messages);
-        Assert.NotNull(StageSelectionPanel.selectionCallback);
+            // Stage 3 is open but the table has no such stage: the select sound, the message, and the start stays armed.
+            world.Stages[2].selectionButton!.Press();
+            Assert.Equal(new[] { MessagePopIndexEnum.준비중입니다 }, world.Messages);
+            Assert.NotNull(StageSelectionPanel.selectionCallback);
+        }
+        finally
+        {
+            GameTables.Load(RepoPaths.Assets);
+            Directory.Delete(assets, recursive: true);
+        }
     }
 
     [Fact]
@@ -132,7 +141,7 @@ public sealed class StageSelectionTests
         }
     }
 
-    /// <summary>A copy of the shipped tables whose stage table also holds stage 1-2.</summary>
+    /// <summary>A copy of the shipped tables whose stage table holds exactly stages 1-1 and 1-2.</summary>
     private static string CopyAssetsWithStageTwo()
     {
         string assets = Path.Combine(Path.GetTempPath(), "leapwell-stages-" + Guid.NewGuid().ToString("N"));
@@ -146,9 +155,12 @@ public sealed class StageSelectionTests
         string stages = Path.Combine(data, "stage_map.json");
         var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(stages))!;
         var rows = root["rows"]!.AsArray();
+        var first = rows[0]!.DeepClone();
         var second = rows[0]!.DeepClone();
         second["name"] = "1-2";
         second["스테이지"] = 2;
+        rows.Clear();
+        rows.Add(first);
         rows.Add(second);
         File.WriteAllText(stages, root.ToJsonString());
         Assert.True(GameTables.Load(assets), string.Join("\n", TableDatabase.Default.Errors));
