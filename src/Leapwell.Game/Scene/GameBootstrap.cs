@@ -1,4 +1,5 @@
 using Leapwell.Engine;
+using Leapwell.Engine.Localization;
 using Leapwell.Engine.Services;
 using Leapwell.Game.Replay;
 
@@ -9,6 +10,8 @@ public sealed class GameBootstrap : IGameBootstrap
 {
     public void Build(Engine.Scene scene, LaunchOptions options)
     {
+        // --lang en|ko picks the interface language before any text is written.
+        LocalizationSettings.SelectFromCommandLine(options.Language);
         GameScene.Build(scene, options);
 
         // --record FILE: the player's tries are written as replays the lab plays headless.

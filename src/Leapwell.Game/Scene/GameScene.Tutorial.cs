@@ -42,6 +42,7 @@ public sealed partial class GameScene
         }
 
         (RectTransform demo, RectTransform fish, RectTransform arrow) = BuildTutorialDemo(pages);
+        BuildHoldDemo(pages);
 
         Text message = Ui.LocalizedText("Message", card.Transform, TutorialManager.PageKey(0), 48f, new Vector2(0f, -30f), new Vector2(880f, 250f), UiKit.Ink);
         message.Wrap = true;
@@ -85,7 +86,7 @@ public sealed partial class GameScene
     /// </summary>
     private (RectTransform demo, RectTransform fish, RectTransform arrow) BuildTutorialDemo(RectTransform pages)
     {
-        RectTransform demo = Ui.Rect("Demo", pages, new Vector2(0f, -400f), new Vector2(760f, 560f));
+        RectTransform demo = Ui.Rect("Demo", pages, new Vector2(0f, -470f), new Vector2(760f, 560f));
         Image from = LowerLeft(Ui.Image("FromBlock", demo, "block_plain", default, new Vector2(200f, 64f)), new Vector2(70f, 246f));
         from.Type = ImageType.Tiled;
         Image to = LowerLeft(Ui.Image("ToBlock", demo, "block_plain", default, new Vector2(200f, 64f)), new Vector2(470f, 246f));
@@ -99,6 +100,84 @@ public sealed partial class GameScene
         fish.AnchoredPosition = TutorialManager.FishHome;
         demo.GameObject.SetActive(false);
         return (demo, fish, arrowImage.RectTransform);
+    }
+
+    /// <summary>
+    /// The hold demonstration of the first two pages: a finger presses and stays down while the aim
+    /// arrow on the fish swings up and down and stretches, then lifts, over and over.
+    /// </summary>
+    private void BuildHoldDemo(RectTransform pages)
+    {
+        RectTransform hold = Ui.Rect("HoldDemo", pages, new Vector2(0f, -470f), new Vector2(760f, 560f));
+        Image block = LowerLeft(Ui.Image("Block", hold, "block_plain", default, new Vector2(200f, 64f)), new Vector2(70f, 246f));
+        block.Type = ImageType.Tiled;
+        Image fish = Ui.Image("Fish", hold, "Char_Tuna_4", default, new Vector2(150f, 125f));
+        fish.RectTransform.SetAnchors(Vector2.Zero, Vector2.Zero);
+        fish.RectTransform.AnchoredPosition = new Vector2(170f, 362f);
+
+        RectTransform aim = Ui.Rect("Aim", hold, default, new Vector2(10f, 10f));
+        aim.SetAnchors(Vector2.Zero, Vector2.Zero);
+        aim.AnchoredPosition = new Vector2(215f, 372f);
+        Image shaft = Ui.Image("Shaft", aim, "arrow_shaft", default, new Vector2(HoldArrowLength, 30f));
+        shaft.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        shaft.RectTransform.AnchoredPosition = Vector2.Zero;
+        shaft.Type = ImageType.Tiled;
+        Image head = Ui.Image("Head", aim, "arrow_head", default, new Vector2(70f, 70f));
+        head.RectTransform.Pivot = new Vector2(0.25f, 0.5f);
+        head.RectTransform.AnchoredPosition = new Vector2(HoldArrowLength, 0f);
+
+        Ui.Image("HandUp", hold, "tutorial_hand", new Vector2(230f, -30f), new Vector2(128f, 160f));
+        // Pressed: the same finger pushed down a little and squeezed, so it reads as pressing.
+        Image down = Ui.Image("HandDown", hold, "tutorial_hand", new Vector2(230f, -44f), new Vector2(128f, 160f));
+        down.RectTransform.LocalScale = new Vector3(0.94f, 0.9f, 1f);
+        down.GameObject.SetActive(false);
+
+        Animator animator = hold.GameObject.AddComponent<Animator>();
+        animator.Controller = HoldController();
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        hold.GameObject.SetActive(true);
+    }
+
+    private const float HoldArrowLength = 230f;
+
+    private static AnimatorController HoldController()
+    {
+        const float length = 2.6f;
+        var clip = new AnimationClip("TutorialHold", length, true);
+        clip.AddCurve("HandUp", AnimatedProperty.Active, Steps((0f, 1f), (0.4f, 0f), (2.2f, 1f)));
+        clip.AddCurve("HandDown", AnimatedProperty.Active, Steps((0f, 0f), (0.4f, 1f), (2.2f, 0f)));
+        clip.AddCurve("Aim", AnimatedProperty.Active, Steps((0f, 0f), (0.4f, 1f), (2.2f, 0f)));
+
+        // Angle and power sweep together, as they do while the real touch is held.
+        var angle = new AnimationCurve(CurveInterpolation.Smooth);
+        var stretch = new AnimationCurve(CurveInterpolation.Linear);
+        var headX = new AnimationCurve(CurveInterpolation.Linear);
+        (float t, float a, float s)[] keys = { (0.4f, 5f, 0.3f), (0.9f, 70f, 1f), (1.4f, 5f, 0.3f), (1.9f, 70f, 1f), (2.2f, 40f, 0.65f) };
+        foreach ((float t, float a, float k) in keys)
+        {
+            angle.AddKey(t, a);
+            stretch.AddKey(t, k);
+            headX.AddKey(t, k * HoldArrowLength);
+        }
+
+        clip.AddCurve("Aim", AnimatedProperty.LocalRotationZ, angle);
+        clip.AddCurve("Aim/Shaft", AnimatedProperty.LocalScaleX, stretch);
+        clip.AddCurve("Aim/Head", AnimatedProperty.LocalPositionX, headX);
+
+        var controller = new AnimatorController("TutorialHold");
+        controller.AddState("Hold", clip);
+        return controller;
+    }
+
+    private static AnimationCurve Steps(params (float time, float value)[] keys)
+    {
+        var curve = new AnimationCurve(CurveInterpolation.Constant);
+        foreach ((float time, float value) in keys)
+        {
+            curve.AddKey(time, value);
+        }
+
+        return curve;
     }
 
     private static Image LowerLeft(Image image, Vector2 position)
@@ -131,6 +210,7 @@ public sealed partial class GameScene
             }
 
             clip.AddCurve("Demo", AnimatedProperty.Active, new AnimationCurve(CurveInterpolation.Constant, new CurveKey(0f, i >= 2 ? 1f : 0f)));
+            clip.AddCurve("HoldDemo", AnimatedProperty.Active, new AnimationCurve(CurveInterpolation.Constant, new CurveKey(0f, i < 2 ? 1f : 0f)));
             var pop = new AnimationCurve(CurveInterpolation.Smooth);
             pop.AddKey(0f, 0.9f);
             pop.AddKey(0.22f, 1.04f);
@@ -138,7 +218,7 @@ public sealed partial class GameScene
             clip.AddCurve("Page" + i, AnimatedProperty.LocalScaleX, pop);
             clip.AddCurve("Page" + i, AnimatedProperty.LocalScaleY, pop);
             AnimatorState state = controller.AddState("Page" + i, clip);
-            controller.AddAnyStateTransition(state).When(TutorialManager.PageKey(i)).NotToSelf();
+            controller.AddAnyStateTransition(state).When(TutorialManager.PageKey(i));
         }
 
         return controller;
