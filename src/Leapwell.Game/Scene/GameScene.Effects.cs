@@ -4,6 +4,7 @@ using Leapwell.Engine.Animation;
 using Leapwell.Engine.Particles;
 using Leapwell.Engine.Rendering;
 using Leapwell.Game.Player;
+using Leapwell.Game.World;
 
 namespace Leapwell.Game.SceneSetup;
 
@@ -89,6 +90,9 @@ public sealed partial class GameScene
         var go = new GameObject("CreepEatEffect", parent);
         SpriteRenderer picture = Picture(go, "fx_krill_eaten", SceneLayers.Effects, 5);
         picture.Color = Color.White.WithAlpha(0f);
+        CreepEatEffect effect = go.AddComponent<CreepEatEffect>();
+        effect.caseNumber = 2;
+        effect._render = picture;
         return go;
     }
 }
