@@ -193,9 +193,8 @@ public sealed partial class GameScene
         Image krill = Ui.Image("KrillPill", info, "counter_pill", new Vector2(118f, 0f), new Vector2(224f, 84f));
         Ui.Image("Icon", krill.Transform, "icon_krill", new Vector2(-80f, 4f), new Vector2(76f, 76f));
         Text krillText = Ui.Text("Count", krill.Transform, "0", 44f, new Vector2(22f, 2f), new Vector2(150f, 70f));
-        PlayerInfoShortPanel panel = info.GameObject.AddComponent<PlayerInfoShortPanel>();
-        panel.starText = starText;
-        panel.krillText = krillText;
+        Counter(starText, ValueChangeTarget.StarCount);
+        Counter(krillText, ValueChangeTarget.Creep);
         Frame._playerInfoShortPanel = info;
     }
 
@@ -243,5 +242,14 @@ public sealed partial class GameScene
         LocalizeStringEvent binding = label.GameObject.AddComponent<LocalizeStringEvent>();
         binding.EntryKey = key;
         binding.Target = label;
+    }
+
+    /// <summary>A counter text that follows the stars or the krill while it is shown (and shows the value at once).</summary>
+    private static void Counter(Text text, ValueChangeTarget target)
+    {
+        OnValueChangedText counter = text.GameObject.AddComponent<OnValueChangedText>();
+        counter._target = target;
+        counter._textField = text;
+        counter._enableInvoke = true;
     }
 }

@@ -48,6 +48,10 @@ public sealed class TutorialTests
         Assert.True(Shown(t._leftButton));
         Assert.True(Shown(t._rightButton));
 
+        // The page animation shows this page's picture, and keeps showing it.
+        Assert.True(t.Transform.Find("Card/Pages/Page1")!.GameObject.ActiveSelf);
+        Assert.False(t.Transform.Find("Card/Pages/Page0")!.GameObject.ActiveSelf);
+
         t._leftButton!.Press();
         w.Runner.Step();
         Assert.Equal(0, t._tutorialIndex);
