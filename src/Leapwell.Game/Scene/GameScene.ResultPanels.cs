@@ -41,7 +41,7 @@ public sealed partial class GameScene
         rays.Color = Color.White.WithAlpha(0.55f);
         Ui.Image("ClearCard", root, "clear_card", new Vector2(0f, -120f), new Vector2(300f, 300f));
         panel._clearTextRectTr = Ribbon(root, "ClearTitle", "ribbon_gold", "STAGE_CLEAR", 530f);
-        panel._stageText = StageLabel(root, 300f);
+        panel._stageText = StageLabel(root, -250f);
         panel._fishParticleSystem = FishStream();
 
         float y = -400f;
@@ -49,7 +49,7 @@ public sealed partial class GameScene
         panel.StageListButton = Ui.Button("StageListButton", root, new Vector2(0f, y), new Vector2(240f, 150f), "blue", "icon_list");
         panel.HomeButton = Ui.Button("HomeButton", root, new Vector2(280f, y), new Vector2(240f, 150f), "purple", "icon_home");
         panel.NextStageButton = Ui.Button("NextStageButton", root, new Vector2(0f, y - 185f), new Vector2(620f, 170f), "green", "icon_next", Localized("NEXT_STAGE"), fontSize: 60f);
-        AddStarTally(root, 150f, 1f);
+        AddStarTally(root, 190f, 1f);
         root.GameObject.SetActive(false);
         return panel;
     }
@@ -61,7 +61,6 @@ public sealed partial class GameScene
         panel._blackBoard = Ui.Dimmer("BlackBoard", root, 0.45f);
         Ui.Panel("Card", root, new Vector2(920f, 1000f), new Vector2(0f, -200f));
         panel._failTextRectTr = Ribbon(root, "FailTitle", "ribbon_blue", "STAGE_FAIL", 339f);
-        panel._stageText = StageLabel(root, 140f);
 
         // Each death picture shows the worn skin's frame over its own card; the cards follow the
         // pictures' visibility (the picture is what the panel switches on).
@@ -74,13 +73,14 @@ public sealed partial class GameScene
         panel._deadImage_Hunt_Parent = huntHolder;
         panel._deadImage_Hunt = FishPicture(huntHolder, "DeadImage_Hunt");
         cards.Pair(huntCard.GameObject, huntHolder.GameObject);
+        panel._stageText = StageLabel(root, -312f);
 
         const float y = -440f;
         panel.RetryButton = Ui.Button("RetryButton", root, new Vector2(-230f, y), new Vector2(340f, 140f), "orange", "icon_retry", Localized("RETRY"), fontSize: 46f);
         panel.AdsBonusLifeButton = Ui.Button("ReviveButton", root, new Vector2(200f, y), new Vector2(400f, 140f), "green", "icon_revive", Localized("REVIVE"), fontSize: 46f);
         panel.StageListButton = Ui.Button("StageListButton", root, new Vector2(-150f, y - 170f), new Vector2(240f, 140f), "blue", "icon_list");
         panel.HomeButton = Ui.Button("HomeButton", root, new Vector2(150f, y - 170f), new Vector2(240f, 140f), "purple", "icon_home");
-        AddStarTally(root, 10f, 0.82f);
+        AddStarTally(root, 60f, 0.85f);
         root.GameObject.SetActive(false);
         return panel;
     }
@@ -105,8 +105,9 @@ public sealed partial class GameScene
         return rect;
     }
 
+    /// <summary>"C-S" as a caption over the lower edge of the panel's picture card (the stars' labels rise above it).</summary>
     private Text StageLabel(RectTransform root, float y) =>
-        Ui.Text("StageText", root, "1-1", 60f, new Vector2(0f, y), new Vector2(400f, 80f), StageLabelInk);
+        Ui.Text("StageText", root, "1-1", 60f, new Vector2(0f, y), new Vector2(400f, 80f));
 
     private Image DeathPicture(RectTransform frames, DeathCardFrame cards, string card, string name)
     {
@@ -165,8 +166,10 @@ public sealed partial class GameScene
 
     private Text KrillLabel(RectTransform root, string name)
     {
-        Text label = Ui.Text(name, root, "+100", 56f, Vector2.Zero, new Vector2(220f, 80f), alignment: TextAnchor.MiddleLeft);
-        Ui.Image(name + "_Krill", label.RectTransform, "icon_krill", new Vector2(-90f, 0f), new Vector2(72f, 72f));
+        // The text starts at the star's centre line; the krill picture sits left of it.
+        Text label = Ui.Text(name, root, "+100", 56f, Vector2.Zero, new Vector2(200f, 80f), alignment: TextAnchor.MiddleLeft);
+        label.RectTransform.Pivot = new Vector2(0.2f, 0.5f);
+        Ui.Image(name + "_Krill", label.RectTransform, "icon_krill", new Vector2(-140f, 2f), new Vector2(72f, 72f));
         label.GameObject.SetActive(false);
         return label;
     }
