@@ -12,6 +12,9 @@ namespace Leapwell.Lab;
 /// </summary>
 internal static class SolveCommand
 {
+    /// <summary>Random start values tried, one after the other.</summary>
+    private const int StartValues = 8;
+
     public static Command Create()
     {
         var stage = new Option<string>("--stage") { Description = "the stage as C-S", Required = true };
@@ -37,20 +40,29 @@ internal static class SolveCommand
             return 2;
         }
 
-        var solver = new StageSolver(LabRuns.NewTry(), stage, layout, GameRandom.DefaultState)
+        // The start value decides the stage-start pop; a value whose pop leaves the fish nowhere to
+        // stand (or whose search finds no clear) is passed over for the next one.
+        Replay? found = null;
+        int runs = 0;
+        for (int attempt = 0; attempt < StartValues && found == null; attempt++)
         {
-            BeamWidth = Math.Max(1, beam),
-            Budget = TimeSpan.FromSeconds(Math.Max(1, seconds)),
-        };
-        Replay? found = solver.Solve();
+            var solver = new StageSolver(LabRuns.NewTry(), stage, layout, GameRandom.DefaultState + attempt)
+            {
+                BeamWidth = Math.Max(1, beam),
+                Budget = TimeSpan.FromSeconds(Math.Max(1, seconds) / 2.0),
+            };
+            found = solver.Solve();
+            runs += solver.Runs;
+        }
+
         if (found?.Expected is not TryResult result)
         {
-            Console.WriteLine($"result=none stage={stage} runs={solver.Runs}");
+            Console.WriteLine($"result=none stage={stage} runs={runs}");
             return 1;
         }
 
         ReplayFile.Save(found, output);
-        Console.WriteLine($"{result} runs={solver.Runs} out={output}");
+        Console.WriteLine($"{result} runs={runs} out={output}");
         return 0;
     }
 }

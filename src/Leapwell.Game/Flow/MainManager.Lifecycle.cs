@@ -154,6 +154,7 @@ public sealed partial class MainManager
             _stageMapObject = null;
         }
 
+        StageBuildCallback?.Invoke();
         SetMap_SheetProduct();
 
         Ground? safe = TemplatePoolProduct.instance?.safeGround;

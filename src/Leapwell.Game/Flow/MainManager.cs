@@ -37,6 +37,12 @@ public sealed partial class MainManager : InstantSingleton<MainManager>
     /// <summary>Invoked once by the finish line; set up at every start of a try.</summary>
     public static Action? GoalCallback;
 
+    /// <summary>
+    /// Invoked at every start of a try just before its stage is built (not on a revive). The replay
+    /// recorder and player restart the game's random generator here, so the build's own draws repeat.
+    /// </summary>
+    public static Action? StageBuildCallback;
+
     /// <summary>The back key is ignored (while a countdown runs).</summary>
     public static bool LockBackSpace;
 

@@ -9,14 +9,15 @@ namespace Leapwell.Game.Replay;
 
 /// <summary>
 /// Follows the tries of a running scene for the recorder and the headless player: a try begins
-/// at the countdown of a freshly built stage (that frame is its frame 0, and the game's random
-/// generator restarts there from the try's start value) and ends at the goal or at the fish's
-/// death. A revive's countdown keeps the old stage and is not a new try.
+/// when its stage is about to be built (that frame, which is also the frame its countdown starts,
+/// is its frame 0, and the game's random generator restarts there from the try's start value) and
+/// ends at the goal or at the fish's death. A revive builds nothing and is not a new try.
 /// </summary>
 public sealed class TryWatch : IDisposable
 {
     private readonly List<CreepPoint> _krill = new();
     private readonly Action _onCountdown;
+    private readonly Action _onStageBuild;
     private readonly Action _onGoal;
     private readonly Func<long> _nextRandomState;
     private GameObject? _stageMap;
@@ -28,7 +29,9 @@ public sealed class TryWatch : IDisposable
     {
         _nextRandomState = nextRandomState;
         _onCountdown = OnCountdown;
+        _onStageBuild = OnStageBuild;
         _onGoal = OnGoal;
+        MainManager.StageBuildCallback += _onStageBuild;
         MainManager.ResetCallback += _onCountdown;
         _subscribed = true;
     }
@@ -93,33 +96,40 @@ public sealed class TryWatch : IDisposable
         if (_subscribed)
         {
             MainManager.ResetCallback -= _onCountdown;
+            MainManager.StageBuildCallback -= _onStageBuild;
             MainManager.GoalCallback -= _onGoal;
             _subscribed = false;
         }
     }
 
-    private void OnCountdown()
+    private void OnStageBuild()
     {
-        GameObject? map = MainManager.instance != null ? MainManager.instance._stageMapObject : null;
-        if (map == null || map == _stageMap)
-        {
-            // A revive (same stage object) or a countdown without a stage: not a try of its own.
-            return;
-        }
-
-        _stageMap = map;
         InTry = true;
         Result = null;
+        _stageMap = null;
+        _krillAtStart = 0;
         StartFrame = Time.FrameCount;
         Stage = new StageAddress(MainManager.chapterIndex, MainManager.stageIndex);
         RandomState = _nextRandomState();
         GameRandom.SetState(RandomState);
+        TryStarted?.Invoke(this);
+    }
+
+    /// <summary>The countdown follows the build in the same frame: the stage now exists to be counted.</summary>
+    private void OnCountdown()
+    {
+        GameObject? map = MainManager.instance != null ? MainManager.instance._stageMapObject : null;
+        if (!InTry || map == null || map == _stageMap)
+        {
+            return;
+        }
+
+        _stageMap = map;
         _krillAtStart = CountActiveKrill();
 
         // The flow clears the goal slot at every start and fills it before the countdown.
         MainManager.GoalCallback -= _onGoal;
         MainManager.GoalCallback += _onGoal;
-        TryStarted?.Invoke(this);
     }
 
     private void OnGoal()

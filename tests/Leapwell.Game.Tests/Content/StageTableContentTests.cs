@@ -24,7 +24,10 @@ public sealed class StageTableContentTests
 
         var rows = new List<D_StageMapTable_Product>();
         D_StageMapTable_Product.FindEntities(null, rows, null);
-        Assert.Equal([(1, 1), (1, 2), (1, 3)], rows.Select(r => (r.챕터, r.스테이지)).OrderBy(p => p).ToArray());
+        // Chapter 1 is complete: stages 1 to 20 (or more), without gaps.
+        int[] chapterOne = rows.Where(r => r.챕터 == 1).Select(r => r.스테이지).Order().ToArray();
+        Assert.True(chapterOne.Length >= 20, $"chapter 1 has {chapterOne.Length} stages");
+        Assert.Equal(Enumerable.Range(1, chapterOne.Length), chapterOne);
         foreach (D_StageMapTable_Product row in rows)
         {
             int count = row.지형좌표리스트.Count;
