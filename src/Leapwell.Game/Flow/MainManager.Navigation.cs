@@ -191,7 +191,9 @@ public sealed partial class MainManager
 
         if (_shopPanel == null)
         {
+            // No page to slide to: say it is coming rather than leave the tap unanswered.
             Log.Info("OpenShopPanel: the shop page is not part of this build yet.");
+            MessagePopup.popCallback?.Invoke(MessagePopIndexEnum.준비중입니다);
             return;
         }
 

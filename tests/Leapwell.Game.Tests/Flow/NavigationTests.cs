@@ -92,6 +92,19 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void WithoutAShopPageTheShopButtonSaysItIsComingAndTheTitleStays()
+    {
+        using var world = TitleWorld.Create();
+        world.FinishTitle();
+        world.Main.OpenShopPanel();
+        world.Runner.StepSeconds(0.6f);
+
+        Assert.Equal(new[] { MessagePopIndexEnum.준비중입니다 }, world.Messages);
+        Assert.False(world.Main.ready);
+        Assert.Equal(System.Numerics.Vector2.Zero, world.TitleRect.AnchoredPosition);
+    }
+
+    [Fact]
     public void CloseAllLeavesTheExceptionsAndThePanelsThatOptOut()
     {
         using var world = TitleWorld.Create();
