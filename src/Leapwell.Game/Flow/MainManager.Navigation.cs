@@ -76,6 +76,7 @@ public sealed partial class MainManager
     private Action? _writePresentTime;
     private Action? _activePresent;
     private Action? _openTutorialNow;
+    private Action? _stopShopAnimation;
 
     /// <summary>Wires the four title buttons and the present button. Runs once, when the controller is created.</summary>
     partial void OnCreatedNavigation()
@@ -129,8 +130,8 @@ public sealed partial class MainManager
             }
             else if (_stageshopRectTr != null && before > 0f)
             {
-                // The shop's centre animation stops here once the shop page is part of the build.
-                _stageshopRectTr.AnchorPos(new Vector2(-horizontalLength, 0f), ReturnSlideDuration).SetEase(ease);
+                _stopShopAnimation ??= StopShopAnimation;
+                _stageshopRectTr.AnchorPos(new Vector2(-horizontalLength, 0f), ReturnSlideDuration).SetEase(ease).OnComplete(_stopShopAnimation);
             }
         }
         else
@@ -295,6 +296,9 @@ public sealed partial class MainManager
 
         Instantiate(_tutorialTemplate).SetActive(true);
     }
+
+    /// <summary>The shop page has slid away: its centered skin stops animating.</summary>
+    private void StopShopAnimation() => (_shopPanel as ShopPanel)?.StopCenterSlotAction();
 
     private static void CloseSettingsAndFadeIn()
     {
