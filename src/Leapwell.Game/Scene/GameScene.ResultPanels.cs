@@ -16,6 +16,9 @@ namespace Leapwell.Game.SceneSetup;
 /// </summary>
 public sealed partial class GameScene
 {
+    /// <summary>The skin's swim state (its frames also stream across the clear panel).</summary>
+    private const int SwimState = 4;
+
     private static readonly Color StageLabelInk = Color.FromHex("#6B4423");
 
     public StageClearPanel ClearPanel { get; private set; } = null!;
@@ -39,7 +42,10 @@ public sealed partial class GameScene
         Ui.Panel("Card", root, new Vector2(920f, 1160f), new Vector2(0f, -150f));
         Image rays = Ui.Image("Glow", root, "glow_rays", new Vector2(0f, -120f), new Vector2(560f, 560f));
         rays.Color = Color.White.WithAlpha(0.55f);
-        Ui.Image("ClearCard", root, "clear_card", new Vector2(0f, -120f), new Vector2(300f, 300f));
+        Image clearCard = Ui.Image("ClearCard", root, "clear_card", new Vector2(0f, -120f), new Vector2(300f, 300f));
+        Image swimmer = FishPicture(clearCard.RectTransform, "ClearFish");
+        swimmer.GameObject.SetActive(true);
+        swimmer.GameObject.AddComponent<FishSkinPicture>().state = SwimState;
         panel._clearTextRectTr = Ribbon(root, "ClearTitle", "ribbon_gold", "STAGE_CLEAR", 530f);
         panel._stageText = StageLabel(root, -250f);
         panel._fishParticleSystem = FishStream();
