@@ -43,6 +43,33 @@ public sealed partial class GameScene
     }
 
     /// <summary>
+    /// One column across the middle of the shaft art (outline, cream fill shading to gold, outline).
+    /// The line stretches its texture over its whole length, so the art's rounded ends would become
+    /// long faint points; a cross-section stretches cleanly and keeps the outlined look.
+    /// </summary>
+    private static readonly Texture ShaftTexture = MakeShaftTexture();
+
+    private static Texture MakeShaftTexture()
+    {
+        uint[] rows =
+        [
+            0x1D2C4E8C, 0x1D2C4E8C, 0x1D2C4E8C, 0xFFFEFCFF, 0xFFFDF6FF, 0xFFFBEFFF, 0xFFFAE9FF, 0xFFF8E3FF,
+            0xFFF6DDFF, 0xFFF5D7FF, 0xFFF3D0FF, 0xFFF2CAFF, 0xFFF0C4FF, 0xFFEFBEFF, 0xFFEDB8FF, 0xFFEBB1FF,
+            0xFFEAABFF, 0x1D2C4E8C, 0x1D2C4E8C, 0x1D2C4E8C,
+        ];
+        byte[] pixels = new byte[rows.Length * 4];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            pixels[(i * 4) + 0] = (byte)(rows[i] >> 24);
+            pixels[(i * 4) + 1] = (byte)(rows[i] >> 16);
+            pixels[(i * 4) + 2] = (byte)(rows[i] >> 8);
+            pixels[(i * 4) + 3] = (byte)rows[i];
+        }
+
+        return new Texture("arrow_shaft_section", 1, rows.Length, null, pixels);
+    }
+
+    /// <summary>
     /// The aim arrow: a shaft (a line in its own turned space, drawn with the tiled shaft texture)
     /// and a head that rides its last point. The head is the shaft's child so it turns with it.
     /// </summary>
@@ -53,9 +80,9 @@ public sealed partial class GameScene
         LineRenderer shaft = shaftObject.AddComponent<LineRenderer>();
         shaft.UseWorldSpace = false;
         shaft.PositionCount = 2;
-        shaft.Texture = Art.Sprite("arrow_shaft").Texture;
-        shaft.StartWidth = 0.32f;
-        shaft.EndWidth = 0.5f;
+        shaft.Texture = ShaftTexture;
+        shaft.StartWidth = 0.22f;
+        shaft.EndWidth = 0.34f;
         shaft.StartColor = Color.White.WithAlpha(0.75f);
         shaft.EndColor = Color.White;
         shaft.SortingLayerName = SceneLayers.Effects;

@@ -44,7 +44,6 @@ public sealed partial class GameScene
     private void BuildThorn(Transform pool)
     {
         GameObject go = InactiveChild(pool, ThornTemplate);
-        go.AddComponent<TiledColliderFit>();
         go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
         go.AddComponent<BoxCollider2D>().Size = Vector2.One;
         SpriteRenderer look = Tiled(go, "thorn", Vector2.One, SceneLayers.Stage);
@@ -136,7 +135,6 @@ public sealed partial class GameScene
     {
         GameObject go = InactiveChild(pool, name);
         go.Layer = SceneLayers.TriggerLayer;
-        go.AddComponent<TiledColliderFit>();
         go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         go.AddComponent<BoxCollider2D>().Size = Vector2.One;
         SpriteRenderer look = Tiled(go, sprite, Vector2.One, SceneLayers.Front);

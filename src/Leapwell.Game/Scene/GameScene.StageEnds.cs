@@ -40,15 +40,19 @@ public sealed partial class GameScene
     /// The sea the fish swims off into: the deep body (its drawn size is the goal's size; stage rows
     /// give it 10 units of height so each 10-unit sea layer shows once with its waves on top),
     /// the back and front wave layers (the fish swims between them), the shallow strip and rising
-    /// bubbles. The trigger box follows the drawn size.
+    /// bubbles.
     /// </summary>
     private void BuildFinishLine(Transform pool)
     {
         GameObject go = InactiveChild(pool, FinishLineTemplate);
         go.Layer = SceneLayers.TriggerLayer;
-        go.AddComponent<TiledColliderFit>();
         go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
-        go.AddComponent<BoxCollider2D>().Size = new Vector2(4f, 10f);
+        // The stage builder grows the box with the drawn size; 5 for a 4-wide body makes the goal
+        // as wide as the sea layers (they reach 2.5 past each end), and the lowered top keeps a fish
+        // standing on a block beside the sea out of it.
+        BoxCollider2D goal = go.AddComponent<BoxCollider2D>();
+        goal.Size = new Vector2(5f, 10f);
+        goal.Offset = new Vector2(0f, -0.3f);
         SpriteRenderer deep = Tiled(go, "sea_deep", new Vector2(4f, 10f), SceneLayers.Props, -3);
 
         SpriteRenderer back = Tiled(new GameObject("SeaBack", go.Transform), "sea_back", new Vector2(4f, 10f), SceneLayers.Props, -2);

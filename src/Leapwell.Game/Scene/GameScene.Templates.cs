@@ -79,7 +79,6 @@ public sealed partial class GameScene
     private GameObject Block(Transform parent, string name, GroundType type, string sprite)
     {
         GameObject go = InactiveChild(parent, name);
-        go.AddComponent<TiledColliderFit>();
         Rigidbody2D body = go.AddComponent<Rigidbody2D>();
         body.BodyType = type == GroundType.움직이는블럭 ? RigidbodyType2D.Kinematic : RigidbodyType2D.Static;
         BoxCollider2D box = go.AddComponent<BoxCollider2D>();
@@ -109,7 +108,6 @@ public sealed partial class GameScene
     private SafeGround BuildRevivePlatform()
     {
         GameObject go = InactiveChild(null, "SafeGround");
-        go.AddComponent<TiledColliderFit>();
         go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
         go.AddComponent<BoxCollider2D>().Size = new Vector2(3f, 1f);
         SpriteRenderer look = Tiled(go, "block_safe", new Vector2(3f, 1f), SceneLayers.Stage);

@@ -2,6 +2,10 @@ using Leapwell.Engine;
 using Leapwell.Engine.Logging;
 using Leapwell.Engine.Services;
 using Leapwell.Game.Data;
+using Leapwell.Game.Flow;
+using Leapwell.Game.Framework;
+using Leapwell.Game.Player;
+using Leapwell.Game.World;
 using Leapwell.Game.SceneSetup;
 
 namespace Leapwell.Game.Tests.SceneSetup;
@@ -12,6 +16,15 @@ internal sealed class SceneFixture : IDisposable
     public SceneFixture(LaunchOptions? options = null)
     {
         SaveLoad.Attach(KeyValueStore.OpenInMemory());
+
+        // Static slots outlive a scene: start from what a fresh run has, with a fixed random state.
+        GameRandom.SetState(1);
+        MainManager.PLAY_GAME = false;
+        MainManager.ResetCallback = null;
+        MainManager.GoalCallback = null;
+        EffectPool.callbackJumpEffect = null;
+        CreepPoint.enableCallback = null;
+        CreepPoint.disableCallback = null;
         Log.AddSink(Logs);
         EngineScene = new Engine.Scene();
         Runner = new HeadlessRunner(EngineScene);
@@ -26,5 +39,9 @@ internal sealed class SceneFixture : IDisposable
 
     public GameScene Game { get; }
 
-    public void Dispose() => Log.RemoveSink(Logs);
+    public void Dispose()
+    {
+        Log.RemoveSink(Logs);
+        SaveLoad.Detach();
+    }
 }
