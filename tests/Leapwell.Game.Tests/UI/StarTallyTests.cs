@@ -97,4 +97,32 @@ public class StarTallyTests
         Assert.True(tally.star2!.Interactable);
         Assert.False(tally.star3!.Interactable);
     }
+
+    [Fact]
+    public void The_stars_and_krill_of_a_clear_are_read_back_after_a_restart()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "leapwell-tally-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var rig = new ResultPanelRig(withStore: false))
+            {
+                SaveLoad.Attach(Leapwell.Engine.Services.KeyValueStore.OpenInFolder(folder));
+                Fish fish = FishRig.Build(Vector3.Zero);
+                fish.SetHPMax(1f);
+                StageClearPanel clear = rig.ClearPanel(stars: true);
+                rig.OpenAndSettle(clear);
+                rig.Runner.StepSeconds(2f);
+            }
+
+            // A new run opens the same file: nothing of the first run's memory is left.
+            SaveLoad.Attach(Leapwell.Engine.Services.KeyValueStore.OpenInFolder(folder));
+            Assert.Equal(3, SaveLoad.LoadStageStars(1, 1));
+            Assert.Equal(300, SaveLoad.GetGameMoney());
+            SaveLoad.Detach();
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
