@@ -77,7 +77,7 @@ public sealed partial class GameScene
         labelBinding.Enabled = false;
 
         RectTransform section = UiKit.Anchor(Ui.Rect("ShopTopSection", SectionLayer, default, new Vector2(1080f, TitleGroup.ShopSectionY)), new Vector2(0.5f, 1f), Vector2.Zero);
-        Ui.LocalizedText("Title", section, "SHOP", 80f, new Vector2(0f, 40f), new Vector2(600f, 110f));
+        Ui.LocalizedText("Title", section, "SHOP", 80f, new Vector2(0f, -70f), new Vector2(600f, 110f));
         section.GameObject.SetActive(false);
 
         ShopPanel shop = page.GameObject.AddComponent<ShopPanel>();

@@ -96,4 +96,28 @@ public sealed class ShopPanelTests
         Assert.Equal(100000, SaveLoad.GetGameMoney());
         Assert.Equal(PlayerAvatar.상어, SaveLoad.GetCurrentPlayerSkin());
     }
+
+    [Fact]
+    public void The_celebration_holds_its_close_for_a_second_then_a_tap_closes_it()
+    {
+        using var w = new GameSceneWorld(tutorialCleared: true);
+        ShopPanel shop = w.Game.Shop;
+        Leapwell.Game.Flow.MainManager.TitleButtonInit = true;
+        w.Game.Main.OpenShopPanel();
+        w.Runner.StepSeconds(1f);
+        shop.RightClick();
+        SaveLoad.SetGameMoney(5000);
+        shop.PurchaseOrEquip();
+        Assert.True(shop._purchaseSuccessPanel!.ActiveSelf);
+        var point = new System.Numerics.Vector2(540f, 1400f);
+        w.Keys.MoveTo(point);
+        w.Keys.Tap();
+        w.Runner.StepSeconds(0.8f);
+        Assert.True(shop._purchaseSuccessPanel.ActiveSelf);
+
+        w.Runner.StepSeconds(0.4f);
+        w.Keys.Tap();
+        w.Runner.StepSeconds(0.8f);
+        Assert.False(shop._purchaseSuccessPanel.ActiveSelf);
+    }
 }
