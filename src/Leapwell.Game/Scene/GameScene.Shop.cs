@@ -14,10 +14,13 @@ namespace Leapwell.Game.SceneSetup;
 public sealed partial class GameScene
 {
     /// <summary>Anchored centre of the carousel and the distance between its slots.</summary>
-    public static readonly Vector2 ShopCenter = new(0f, 180f);
+    public static readonly Vector2 ShopCenter = new(0f, 70f);
     public const float ShopSlotSpace = 430f;
 
     public static readonly Vector2 ShopSlotSize = new(384f, 320f);
+
+    /// <summary>The celebration's own canvas draws over the main canvas, top strip included (the fade and the tutorial stay above it).</summary>
+    public const int ShopCelebrationSorting = 10;
 
     public ShopPanel Shop { get; private set; } = null!;
 
@@ -57,18 +60,24 @@ public sealed partial class GameScene
 
         sources.GameObject.SetActive(false);
 
-        RawImage Slot(string name) => Ui.Rect(name, page, ShopCenter, ShopSlotSize).GameObject.AddComponent<RawImage>();
+        RawImage Slot(string name)
+        {
+            RawImage slot = Ui.Rect(name, page, ShopCenter, ShopSlotSize).GameObject.AddComponent<RawImage>();
+            slot.RaycastTarget = false;
+            return slot;
+        }
+
         RawImage left = Slot("SlotLeft");
         RawImage center = Slot("SlotCenter");
         RawImage right = Slot("SlotRight");
         RawImage sub = Slot("SlotSub");
 
-        Image namePlate = Ui.Image("NamePlate", page, "ribbon_blue", new Vector2(0f, -150f), new Vector2(560f, 128f));
+        Image namePlate = Ui.Image("NamePlate", page, "ribbon_blue", new Vector2(0f, -260f), new Vector2(560f, 128f));
         Text name = Ui.LocalizedText("ItemName", namePlate.Transform, "참치", 60f, new Vector2(0f, 10f), new Vector2(460f, 100f));
-        Button turnLeft = Ui.Button("LeftButton", page, new Vector2(-390f, -150f), new Vector2(136f, 144f), "orange", "icon_arrow_left", round: true);
-        Button turnRight = Ui.Button("RightButton", page, new Vector2(390f, -150f), new Vector2(136f, 144f), "orange", "icon_arrow_right", round: true);
+        Button turnLeft = Ui.Button("LeftButton", page, new Vector2(-390f, -260f), new Vector2(136f, 144f), "orange", "icon_arrow_left", round: true);
+        Button turnRight = Ui.Button("RightButton", page, new Vector2(390f, -260f), new Vector2(136f, 144f), "orange", "icon_arrow_right", round: true);
 
-        Button buy = Ui.Button("PurchaseButton", page, new Vector2(0f, -380f), new Vector2(560f, 170f), "green", label: "x0", fontSize: 66f);
+        Button buy = Ui.Button("PurchaseButton", page, new Vector2(0f, -500f), new Vector2(560f, 170f), "green", label: "x0", fontSize: 66f);
         Text label = buy.Transform.Find("PurchaseButton_Label")!.GameObject.GetComponent<Text>()!;
         ((RectTransform)label.Transform).SizeDelta = new Vector2(300f, 120f);
         Ui.Image("CostIcon", label.Transform, "icon_krill", new Vector2(-190f, 4f), new Vector2(96f, 96f));
@@ -129,7 +138,10 @@ public sealed partial class GameScene
     /// <summary>The celebration: a dimmed page-wide button (closes it after its first second), rays, the fish and the sliding caption.</summary>
     private void BuildPurchaseCelebration(RectTransform page, ShopPanel shop)
     {
-        RectTransform panel = Ui.Rect("PurchaseSuccessPanel", page);
+        Canvas layer = Canvas.Create("PurchaseSuccessPanel", page);
+        layer.OverrideSorting = true;
+        layer.SortingOrder = ShopCelebrationSorting;
+        RectTransform panel = layer.RectTransform;
         UiKit.Stretch(panel);
         Image dim = Ui.Dimmer("CloseArea", panel, 0.7f);
         Button close = dim.GameObject.AddComponent<Button>();
@@ -141,6 +153,9 @@ public sealed partial class GameScene
         spin.Controller = SpinController();
 
         RawImage character = Ui.Rect("SuccessCharacter", panel, new Vector2(0f, 120f), new Vector2(576f, 480f)).GameObject.AddComponent<RawImage>();
+
+        // The picture must not catch the closing tap: the whole panel is the close button.
+        character.RaycastTarget = false;
         Image ribbon = Ui.Image("SuccessText", panel, "ribbon_gold", new Vector2(0f, -260f), new Vector2(720f, 150f));
         Ui.LocalizedText("Caption", ribbon.Transform, "PURCHASE_SUCCESS", 66f, new Vector2(0f, 12f), new Vector2(600f, 110f));
 

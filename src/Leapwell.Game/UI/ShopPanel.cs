@@ -11,6 +11,7 @@ using Leapwell.Game.Audio;
 using Leapwell.Game.Data;
 using Leapwell.Game.Framework;
 using Leapwell.Game.Online;
+using Leapwell.Game.Player;
 
 namespace Leapwell.Game.UI;
 
@@ -225,6 +226,8 @@ public sealed class ShopPanel : UIPanel
             // An owned skin is only ever equipped: never charged a second time, whatever the button said.
             if (SaveLoad.SetCurrentPlayerSkin(item.ToString()))
             {
+                // The fish wears it from now on, not only from its next reset.
+                Fish.playerFish?.SetReskin();
                 UpdatePurchaseButton();
             }
 
@@ -375,6 +378,12 @@ public sealed class ShopPanel : UIPanel
             {
                 _purchaseText.Value = string.Format(CultureInfo.InvariantCulture, "x{0}", row.크릴새우);
             }
+        }
+
+        else if (_purchaseButton != null)
+        {
+            // Nothing pays in anything but krill yet, so the button of such an item cannot be pressed.
+            _purchaseButton.Interactable = false;
         }
 
         bool hasIcon = _purchaseCostIcon?.Sprite != null;
