@@ -97,20 +97,21 @@ public sealed partial class GameScene
         return fake;
     }
 
-    /// <summary>"READY!" on its badge; the countdown moves it and its animator pops it in.</summary>
+    /// <summary>
+    /// "READY!" on its badge. The countdown moves the caption and switches its animator off, so the
+    /// pop-in is the badge's own (<see cref="CaptionPop"/>), played whenever the caption is shown.
+    /// </summary>
     private Animator BuildReadyCaption(RectTransform parent)
     {
-        Image badge = Ui.Image("ReadyCaption", parent, "caption_burst", Vector2.Zero, new Vector2(640f, 280f));
+        RectTransform caption = Ui.Rect("ReadyCaption", parent, Vector2.Zero, new Vector2(640f, 280f));
+        Image badge = Ui.Image("Badge", caption, "caption_burst", Vector2.Zero, new Vector2(640f, 280f));
         Ui.Text("Label", badge.Transform, "READY!", 120f, new Vector2(0f, 8f), new Vector2(600f, 160f));
-        var clip = new AnimationClip("ReadyPop", 0.4f, false);
-        var pop = new AnimationCurve(CurveInterpolation.Smooth, new CurveKey(0f, 0.3f), new CurveKey(0.25f, 1.15f), new CurveKey(0.4f, 1f));
-        clip.AddCurve(string.Empty, AnimatedProperty.LocalScaleX, pop);
-        clip.AddCurve(string.Empty, AnimatedProperty.LocalScaleY, pop);
+        badge.GameObject.AddComponent<CaptionPop>();
         var controller = new AnimatorController("ReadyCaption");
-        controller.AddState("Pop", clip);
-        Animator animator = badge.GameObject.AddComponent<Animator>();
+        controller.AddState("Shown", null);
+        Animator animator = caption.GameObject.AddComponent<Animator>();
         animator.Controller = controller;
-        badge.GameObject.SetActive(false);
+        caption.GameObject.SetActive(false);
         return animator;
     }
 }
