@@ -35,8 +35,10 @@ public sealed partial class GameScene
 
         // The start pop is an impulse, so its reach scales with 1 / mass: the default powers 3–10
         // toss this light fish up to 20 units/s, off its start block. 1–3 keeps the hop out of
-        // the truck to about a body length, whichever way the random tilt sends it.
-        Fish.startShootAngle = new Vector2(-3f, 3f);
+        // the truck to about a body length. The sideways tilt stays within ±0.3 of the upward 3
+        // (about 6°): the fish lands on its slippery bounce material and spins, and a wider tilt
+        // let roughly one try in twenty slide off the start block before play went live.
+        Fish.startShootAngle = new Vector2(-0.3f, 3f);
         Fish.startShootPower = new Vector2(1f, 3f);
 
         Arrow = BuildArrow();
