@@ -22,10 +22,11 @@ public sealed class ReplayRecorder : SceneSystem, IDisposable
     private bool _held;
     private int _written;
 
-    public ReplayRecorder(string path)
+    /// <param name="startValues">The start value of each try; by default a fresh one drawn from the game's generator.</param>
+    public ReplayRecorder(string path, Func<long>? startValues = null)
     {
         _path = path;
-        _watch = new TryWatch(static () => GameRandom.Generator.NextInt64());
+        _watch = new TryWatch(startValues ?? (static () => GameRandom.Generator.NextInt64()));
         _watch.TryStarted += OnTryStarted;
         _watch.TryEnded += OnTryEnded;
     }
