@@ -148,7 +148,10 @@ internal sealed class LeapwellGame : Microsoft.Xna.Framework.Game
         }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        _scene.Step((float)TargetElapsedTime.TotalSeconds);
+        // The frame time exactly as headless runs step it: TargetElapsedTime is whole ticks (0.0166666 s),
+        // a hair short of the fixed step, which left the physics one step behind the frame count and
+        // made a try recorded here play differently headless.
+        _scene.Step(1f / Math.Max(1, Application.TargetFrameRate));
         _frames++;
         CountAllocations(before);
         base.Update(gameTime);

@@ -55,7 +55,8 @@ internal static class PlayCommand
             return 2;
         }
 
-        TryResult result = LabRuns.Play(LabRuns.NewTry(), replay);
+        HeadlessTry headless = LabRuns.NewTry();
+        TryResult result = LabRuns.Play(headless, replay);
         bool current = layout == replay.Layout;
         string line = result + " layout=" + (current ? "current" : "stale");
         bool matches = true;
@@ -63,6 +64,11 @@ internal static class PlayCommand
         {
             matches = expected == result;
             line += matches ? " match=true" : " match=false expected=(" + expected + ")";
+        }
+
+        if (headless.FirstDivergence is ReplayCheckpoint c)
+        {
+            line += string.Format(System.Globalization.CultureInfo.InvariantCulture, " diverged_at={0} recorded=({1:0.###},{2:0.###}) played=({3:0.###},{4:0.###})", c.Frame, c.X, c.Y, headless.DivergedAt.X, headless.DivergedAt.Y);
         }
 
         Console.WriteLine(line);

@@ -40,6 +40,12 @@ public sealed class HeadlessTry
     /// <summary>The watch of the running (or last) try.</summary>
     public TryWatch? Watch { get; private set; }
 
+    /// <summary>The first checkpoint of the last replay the fish missed (by more than 0.01 units), or null.</summary>
+    public ReplayCheckpoint? FirstDivergence { get; private set; }
+
+    /// <summary>Where the fish was at that checkpoint's frame.</summary>
+    public System.Numerics.Vector2 DivergedAt { get; private set; }
+
     /// <summary>The scene of the last run (kept for inspection until the next run).</summary>
     public Engine.Scene? Scene { get; private set; }
 
@@ -87,12 +93,19 @@ public sealed class HeadlessTry
         }
 
         int limit = replay.LastInputFrame + FramesAfterInput;
+        FirstDivergence = null;
+        int checkpoint = 0;
         while (watch.InTry)
         {
             BeforeFrame?.Invoke(watch.TryFrame + 1);
             runner.Step();
             watch.Poll();
             int frame = watch.TryFrame;
+            if (checkpoint < replay.Checkpoints.Count && replay.Checkpoints[checkpoint].Frame == frame)
+            {
+                Check(replay.Checkpoints[checkpoint++]);
+            }
+
             AfterFrame?.Invoke(frame);
             if (watch.InTry && (frame >= limit || (StopEarly != null && StopEarly(frame))))
             {
@@ -101,6 +114,22 @@ public sealed class HeadlessTry
         }
 
         return watch.Result!.Value;
+    }
+
+    private void Check(ReplayCheckpoint expected)
+    {
+        Player.Fish? fish = Player.Fish.playerFish;
+        if (FirstDivergence != null || fish == null)
+        {
+            return;
+        }
+
+        var at = new System.Numerics.Vector2(fish.Transform.Position.X, fish.Transform.Position.Y);
+        if (System.Numerics.Vector2.Distance(at, new System.Numerics.Vector2(expected.X, expected.Y)) > 0.01f)
+        {
+            FirstDivergence = expected;
+            DivergedAt = at;
+        }
     }
 
     private static void Schedule(ScriptedInputDevice device, Replay replay, int start)

@@ -46,6 +46,9 @@ public sealed class Replay
     /// <summary>Frames at which the back key was pressed (it opens the pause menu).</summary>
     public List<int> BackPresses { get; } = new();
 
+    /// <summary>The fish's position at each press of a recorded try (empty for solver output).</summary>
+    public List<ReplayCheckpoint> Checkpoints { get; } = new();
+
     /// <summary>What the try gave when it was made (recorded in the window, or found by the solver); none when unknown.</summary>
     public TryResult? Expected { get; set; }
 

@@ -67,6 +67,7 @@ public static class ReplayFile
         ReadFrames(root, "releases", name, replay.Releases, required: true);
         ReadFrames(root, "backPresses", name, replay.BackPresses, required: false);
         ReadPositions(root, name, replay.PressPositions);
+        ReadCheckpoints(root, name, replay.Checkpoints);
         if (root["result"] is JsonObject result)
         {
             string outcomeText = ReadString(result, "result", name + " result");
@@ -122,6 +123,19 @@ public static class ReplayFile
         if (replay.BackPresses.Count > 0)
         {
             text.Append(",\n  \"backPresses\": ").Append(Frames(replay.BackPresses));
+        }
+
+        if (replay.Checkpoints.Count > 0)
+        {
+            text.Append(",\n  \"checkpoints\": [");
+            for (int i = 0; i < replay.Checkpoints.Count; i++)
+            {
+                ReplayCheckpoint c = replay.Checkpoints[i];
+                text.Append(i == 0 ? "" : ", ").Append('[').Append(c.Frame.ToString(CultureInfo.InvariantCulture)).Append(", ")
+                    .Append(c.X.ToString("R", CultureInfo.InvariantCulture)).Append(", ").Append(c.Y.ToString("R", CultureInfo.InvariantCulture)).Append(']');
+            }
+
+            text.Append(']');
         }
 
         if (replay.Expected is TryResult r)
@@ -227,6 +241,35 @@ public static class ReplayFile
             else
             {
                 throw new ReplayFormatException($"{name}: \"{key}\" element {i + 1} is not a frame number (0 or more)");
+            }
+        }
+    }
+
+    private static void ReadCheckpoints(JsonObject o, string name, List<ReplayCheckpoint> into)
+    {
+        JsonNode? node = o["checkpoints"];
+        if (node == null)
+        {
+            return;
+        }
+
+        if (node is not JsonArray array)
+        {
+            throw new ReplayFormatException($"{name}: \"checkpoints\" is not a list of [frame, x, y]");
+        }
+
+        for (int i = 0; i < array.Count; i++)
+        {
+            if (array[i] is JsonArray t && t.Count == 3
+                && t[0] is JsonValue f && f.TryGetValue(out int frame)
+                && t[1] is JsonValue x && x.TryGetValue(out float px)
+                && t[2] is JsonValue y && y.TryGetValue(out float py))
+            {
+                into.Add(new ReplayCheckpoint(frame, px, py));
+            }
+            else
+            {
+                throw new ReplayFormatException($"{name}: \"checkpoints\" element {i + 1} is not [frame, x, y]");
             }
         }
     }

@@ -9,7 +9,7 @@ namespace Leapwell.Game.Replay;
 
 /// <summary>
 /// Records the player's tries in the window (<c>--record FILE</c>): every try from its countdown
-/// to its clear or the fish's death, as a replay that <c>lab play</c> replays headless. The first
+/// to its clear or the fish's death (or the window's closing), as a replay that <c>lab play</c> replays headless. The first
 /// try goes to FILE, later ones to FILE-2, FILE-3, … (before the extension). Each try starts its
 /// random generator from a fresh start value, written into its replay.
 /// Runs at the end of every frame, after everything that frame could change.
@@ -71,6 +71,9 @@ public sealed class ReplayRecorder : SceneSystem, IDisposable
         _watch.Poll();
     }
 
+    /// <summary>A try still running when the window closes is written too, as timed out (it can still be replayed up to there).</summary>
+    public override void ApplicationQuit() => _watch.TimeOut();
+
     public override void Shutdown() => Dispose();
 
     public void Dispose() => _watch.Dispose();
@@ -97,6 +100,11 @@ public sealed class ReplayRecorder : SceneSystem, IDisposable
             replay.Presses.Add(frame);
             replay.PressPositions.Add(Input.HasPointer ? Input.PointerReferencePosition : Replay.DefaultPointer);
             _held = true;
+            Player.Fish? fish = Player.Fish.playerFish;
+            if (fish != null)
+            {
+                replay.Checkpoints.Add(new ReplayCheckpoint(frame, fish.Transform.Position.X, fish.Transform.Position.Y));
+            }
         }
 
         if (_held && up && !heldNow)
