@@ -43,16 +43,17 @@ public sealed class ReplayRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void A_try_that_ends_in_the_sea_is_recorded_as_failed_with_its_frames()
+    public void A_try_still_running_when_the_window_closes_is_written_as_timed_out()
     {
-        var fall = new Game.Replay.Replay(new StageAddress(1, 1), Game.Framework.GameRandom.DefaultState, "");
-        fall.AddHold(150, 30);
-        string path = Path.Combine(_folder, "fall.json");
-        var recording = new HeadlessTry(new RecordingBootstrap(path, fall.RandomState)) { FramesAfterInput = 600 };
+        var idle = new Game.Replay.Replay(new StageAddress(1, 1), Game.Framework.GameRandom.DefaultState, "");
+        string path = Path.Combine(_folder, "idle.json");
+        var recording = new HeadlessTry(new RecordingBootstrap(path, idle.RandomState)) { FramesAfterInput = 400 };
 
-        TryResult played = recording.Play(fall);
+        TryResult played = recording.Play(idle);
+        Assert.False(File.Exists(path));
+        recording.Scene!.SendApplicationQuit();
 
-        Assert.NotEqual(TryOutcome.Cleared, played.Outcome);
+        Assert.Equal(TryOutcome.Timeout, played.Outcome);
         Assert.Equal(played, ReplayFile.Load(path).Expected);
     }
 
