@@ -40,6 +40,37 @@ public sealed class SkyAreaTests
         Assert.Same(first, a._linkedBird);
     }
 
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(200f, false)]
+    public void A_sent_bird_catches_a_fish_it_reaches_within_five_seconds_and_otherwise_goes_home(float distance, bool caught)
+    {
+        using var f = new SceneFixture(new LaunchOptions { Stage = new StageAddress(1, 1) });
+        f.Runner.Step(240);
+        TemplatePoolProduct.predators.Clear();
+        Vector3 fish = f.Game.Fish.Transform.Position;
+        FishKillArea_Sky area = SkyArea(f, fish + new Vector3(20f - distance, -20f, 0f));
+        area.SubTriggerEnter();
+        Predator bird = area._linkedBird!;
+
+        f.Runner.StepSeconds(5.5f);
+
+        if (caught)
+        {
+            Assert.Equal(Leapwell.Game.Player.FishState.Die, f.Game.Fish.currentState);
+            Assert.Equal(PredatorState.HUNT, bird.GetState());
+            Assert.Same(bird.Transform, f.Game.Fish.Transform.Parent);
+        }
+        else
+        {
+            Assert.Equal(Leapwell.Game.Player.FishState.Idle, f.Game.Fish.currentState);
+            Assert.Equal(PredatorState.READY, bird.GetState());
+            f.Runner.StepSeconds(2f);
+            Assert.False(bird.GameObject.ActiveSelf);
+            Assert.Null(area._linkedBird);
+        }
+    }
+
     private static FishKillArea_Sky SkyArea(SceneFixture f, Vector3 position)
     {
         GameObject area = f.Game.Pool.GetInstanceObject("KillArea_Sky")!;
