@@ -48,7 +48,7 @@ public sealed partial class GameScene
         swimmer.GameObject.AddComponent<FishSkinPicture>().state = SwimState;
         panel._clearTextRectTr = Ribbon(root, "ClearTitle", "ribbon_gold", "STAGE_CLEAR", 530f);
         panel._stageText = StageLabel(root, -250f);
-        panel._fishParticleSystem = FishStream();
+        panel._fishParticleSystem = FishStream(root.GameObject);
 
         float y = -400f;
         panel.RetryButton = Ui.Button("RetryButton", root, new Vector2(-280f, y), new Vector2(240f, 150f), "orange", "icon_retry");
@@ -188,7 +188,7 @@ public sealed partial class GameScene
     }
 
     /// <summary>The clear panel's fish stream: world particles in front of the camera, drifting left to right.</summary>
-    private ParticleSystem FishStream()
+    private ParticleSystem FishStream(GameObject panel)
     {
         var go = new GameObject("FishParticles", MainCamera.Transform);
         go.Transform.LocalPosition = new Vector3(-9f, 0f, 10f);
@@ -207,6 +207,7 @@ public sealed partial class GameScene
         ps.SortingLayerName = "Default";
         ps.SortingOrder = 30000;
         go.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        go.AddComponent<ActiveWhilePanelOpen>().panel = panel;
         go.SetActive(false);
         return ps;
     }
