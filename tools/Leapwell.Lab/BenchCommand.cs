@@ -18,7 +18,8 @@ namespace Leapwell.Lab;
 /// physics the physics step's own work (without the game's contact callbacks), overhead_ratio sim over
 /// physics, the allocations means per frame (the second the physics step's own share). A second pass
 /// with every body on discrete collision tells how much of the physics' bytes is the continuous sweep
-/// (`continuous_alloc_bytes_per_frame`).
+/// (`continuous_alloc_bytes_per_frame`; `discrete_physics_alloc_bytes_per_frame` is what that pass's
+/// physics allocated).
 /// </summary>
 internal static class BenchCommand
 {
@@ -67,7 +68,7 @@ internal static class BenchCommand
         double overhead = main.PhysicsMedianUs > 0 ? main.SimMedianUs / main.PhysicsMedianUs : 0;
         Console.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
-            "frames={0} sim_us_median={1:0.0} physics_us_median={2:0.0} overhead_ratio={3:0.00} alloc_bytes_per_frame={4:0.0} physics_alloc_bytes_per_frame={5:0.0} continuous_alloc_bytes_per_frame={6:0.0} stage={7}",
+            "frames={0} sim_us_median={1:0.0} physics_us_median={2:0.0} overhead_ratio={3:0.00} alloc_bytes_per_frame={4:0.0} physics_alloc_bytes_per_frame={5:0.0} continuous_alloc_bytes_per_frame={6:0.0} discrete_physics_alloc_bytes_per_frame={7:0.0} stage={8}",
             main.Frames,
             main.SimMedianUs,
             main.PhysicsMedianUs,
@@ -75,6 +76,7 @@ internal static class BenchCommand
             main.AllocPerFrame,
             main.PhysicsAllocPerFrame,
             Math.Max(0, main.PhysicsAllocPerFrame - discrete.PhysicsAllocPerFrame),
+            discrete.PhysicsAllocPerFrame,
             stage));
         return 0;
     }
