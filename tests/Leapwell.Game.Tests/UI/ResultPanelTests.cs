@@ -102,6 +102,36 @@ public class ResultPanelTests
         Assert.Equal(Vector3.One, fail.AdsBonusLifeButton.Transform.LocalScale);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Next_after_a_chapters_last_stage_opens_the_stage_list_and_says_coming_soon_below_stage_30(bool belowThirty)
+    {
+        using var rig = new ResultPanelRig();
+        var shown = new List<MessagePopIndexEnum>();
+        MessagePopup.popCallback = shown.Add;
+        MainManager.stageIndex = belowThirty ? LastStageOfChapter1() : 30;
+        StageClearPanel clear = rig.ClearPanel();
+        rig.OpenAndSettle(clear);
+
+        clear.NextStageButton!.Press();
+        Assert.Equal(2, rig.Clicks); // the stage-list action ran inside the same press
+        Assert.Null(clear.buttonKeyward);
+        Assert.Null(clear.buttonCallback);
+        Assert.Equal(belowThirty ? [MessagePopIndexEnum.준비중입니다] : Array.Empty<MessagePopIndexEnum>(), shown);
+    }
+
+    private static int LastStageOfChapter1()
+    {
+        int last = 0;
+        while (Leapwell.Game.Data.D_StageMapTable_Product.FindEntity(r => r.챕터 == 1 && r.스테이지 == last + 1) != null)
+        {
+            last++;
+        }
+
+        return last;
+    }
+
     public enum Death
     {
         HpZero,
