@@ -135,10 +135,12 @@ def chapter1():
     s[19] = (Stage().start(0, 0).block(5, 2, 3, PLANK).thorn(9, -1, 4).block(10, 4, 2, VANISH).krill(10, 6.5)
              .block(15, 2, 3, PLANK).block(20, 0, 2, VANISH).thorn(24, -1, 4).block(27, 0, 2, SOFT).finish(30))
 
-    # 20: the chapter's finale: a little of everything.
+    # 20: the chapter's finale: a little of everything, and long enough that the hit points count:
+    # the krill over the thorns costs what the third star needs unless the potion is taken too.
     s[20] = (Stage().start(0, 0).block(5, 0, 2, SOFT).block(10, 1, 2, VANISH).thorn(14, -1, 4).krill(14, 2.5)
              .block(18, 0, 2, ONEJUMP).block(24, -1, 3, MOVING).block(29, 1, 2).fire(29, 1).potion(32, 3.5)
-             .block(34, 0, 3, MOVING_SIDEWAYS).block(43, 0, 2, NODAMAGE).finish(46))
+             .block(34, 0, 3, MOVING_SIDEWAYS).block(43, 0, 2).block(51, 0.5, 2).thorn(55, -0.5, 3)
+             .block(59, 0, 2).fire(59, 0).block(66, 1, 2).finish(70))
     return s
 
 
