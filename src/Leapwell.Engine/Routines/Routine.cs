@@ -9,7 +9,8 @@ namespace Leapwell.Engine;
 /// </summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> Stack = new(2);
+    /// <summary>Enumerators waiting under a nested one; made on the first nesting, as most routines never nest.</summary>
+    internal Stack<IEnumerator>? Stack;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {

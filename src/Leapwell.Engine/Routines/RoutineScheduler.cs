@@ -193,7 +193,7 @@ public sealed class RoutineScheduler
 
             if (!moved)
             {
-                if (r.Stack.Count == 0)
+                if (r.Stack is null || r.Stack.Count == 0)
                 {
                     Finish(r);
                     return;
@@ -242,7 +242,7 @@ public sealed class RoutineScheduler
 
                     return;
                 case IEnumerator nested:
-                    r.Stack.Push(r.Current);
+                    (r.Stack ??= new Stack<IEnumerator>(2)).Push(r.Current);
                     r.Current = nested;
                     continue;
                 default:
@@ -255,7 +255,7 @@ public sealed class RoutineScheduler
     private void Finish(Routine r)
     {
         r.IsRunning = false;
-        r.Stack.Clear();
+        r.Stack?.Clear();
         r.WaitCondition = null;
         r.WaitRoutine = null;
         _compactPending = true;
