@@ -78,6 +78,7 @@ public sealed partial class GameScene
         RectTransform huntHolder = Ui.Rect("DeadImage_Hunt_Parent", frames, Vector2.Zero, new Vector2(260f, 260f));
         panel._deadImage_Hunt_Parent = huntHolder;
         panel._deadImage_Hunt = FishPicture(huntHolder, "DeadImage_Hunt");
+        panel._deadImage_Hunt.GameObject.SetActive(true); // the panel switches its holder
         cards.Pair(huntCard.GameObject, huntHolder.GameObject);
         panel._stageText = StageLabel(root, -312f);
 
