@@ -39,23 +39,24 @@ public sealed partial class GameScene
         RectTransform root = ResultRoot("StageClearPanel");
         StageClearPanel panel = root.GameObject.AddComponent<StageClearPanel>();
         panel._blackBoard = Ui.Dimmer("BlackBoard", root, 0.45f);
-        Ui.Panel("Card", root, new Vector2(920f, 1160f), new Vector2(0f, -150f));
-        Image rays = Ui.Image("Glow", root, "glow_rays", new Vector2(0f, -120f), new Vector2(560f, 560f));
+        RectTransform body = Body(root);
+        Ui.Panel("Card", body, new Vector2(920f, 1160f), new Vector2(0f, -150f));
+        Image rays = Ui.Image("Glow", body, "glow_rays", new Vector2(0f, -120f), new Vector2(560f, 560f));
         rays.Color = Color.White.WithAlpha(0.55f);
-        Image clearCard = Ui.Image("ClearCard", root, "clear_card", new Vector2(0f, -120f), new Vector2(300f, 300f));
+        Image clearCard = Ui.Image("ClearCard", body, "clear_card", new Vector2(0f, -120f), new Vector2(300f, 300f));
         Image swimmer = FishPicture(clearCard.RectTransform, "ClearFish");
         swimmer.GameObject.SetActive(true);
         swimmer.GameObject.AddComponent<FishSkinPicture>().state = SwimState;
         panel._clearTextRectTr = Ribbon(root, "ClearTitle", "ribbon_gold", "STAGE_CLEAR", 530f);
-        panel._stageText = StageLabel(root, -250f);
+        panel._stageText = StageLabel(body, -250f);
         panel._fishParticleSystem = FishStream(root.GameObject);
 
         float y = -400f;
-        panel.RetryButton = Ui.Button("RetryButton", root, new Vector2(-280f, y), new Vector2(240f, 150f), "orange", "icon_retry");
-        panel.StageListButton = Ui.Button("StageListButton", root, new Vector2(0f, y), new Vector2(240f, 150f), "blue", "icon_list");
-        panel.HomeButton = Ui.Button("HomeButton", root, new Vector2(280f, y), new Vector2(240f, 150f), "purple", "icon_home");
-        panel.NextStageButton = Ui.Button("NextStageButton", root, new Vector2(0f, y - 185f), new Vector2(620f, 170f), "green", "icon_next", Localized("NEXT_STAGE"), fontSize: 60f);
-        AddStarTally(root, 190f, 1f);
+        panel.RetryButton = Ui.Button("RetryButton", body, new Vector2(-280f, y), new Vector2(240f, 150f), "orange", "icon_retry");
+        panel.StageListButton = Ui.Button("StageListButton", body, new Vector2(0f, y), new Vector2(240f, 150f), "blue", "icon_list");
+        panel.HomeButton = Ui.Button("HomeButton", body, new Vector2(280f, y), new Vector2(240f, 150f), "purple", "icon_home");
+        panel.NextStageButton = Ui.Button("NextStageButton", body, new Vector2(0f, y - 185f), new Vector2(620f, 170f), "green", "icon_next", Localized("NEXT_STAGE"), fontSize: 60f);
+        AddStarTally(root, body, 190f, 1f);
         root.GameObject.SetActive(false);
         return panel;
     }
@@ -65,12 +66,13 @@ public sealed partial class GameScene
         RectTransform root = ResultRoot("StageFailPanel");
         StageFailPanel panel = root.GameObject.AddComponent<StageFailPanel>();
         panel._blackBoard = Ui.Dimmer("BlackBoard", root, 0.45f);
-        Ui.Panel("Card", root, new Vector2(920f, 1000f), new Vector2(0f, -200f));
+        RectTransform body = Body(root);
+        Ui.Panel("Card", body, new Vector2(920f, 1000f), new Vector2(0f, -200f));
         panel._failTextRectTr = Ribbon(root, "FailTitle", "ribbon_blue", "STAGE_FAIL", 339f);
 
         // Each death picture shows the worn skin's frame over its own card; the cards follow the
         // pictures' visibility (the picture is what the panel switches on).
-        var frames = Ui.Rect("DeathPictures", root, new Vector2(0f, -200f), new Vector2(270f, 270f));
+        var frames = Ui.Rect("DeathPictures", body, new Vector2(0f, -200f), new Vector2(270f, 270f));
         DeathCardFrame cards = frames.GameObject.AddComponent<DeathCardFrame>();
         panel._deadImage_HpZero = DeathPicture(frames, cards, "fail_card_hp", "DeadImage_HpZero");
         panel._deadImage_Falling = DeathPicture(frames, cards, "fail_card_fall", "DeadImage_Falling");
@@ -80,16 +82,26 @@ public sealed partial class GameScene
         panel._deadImage_Hunt = FishPicture(huntHolder, "DeadImage_Hunt");
         panel._deadImage_Hunt.GameObject.SetActive(true); // the panel switches its holder
         cards.Pair(huntCard.GameObject, huntHolder.GameObject);
-        panel._stageText = StageLabel(root, -312f);
+        panel._stageText = StageLabel(body, -312f);
 
         const float y = -440f;
-        panel.RetryButton = Ui.Button("RetryButton", root, new Vector2(-230f, y), new Vector2(340f, 140f), "orange", "icon_retry", Localized("RETRY"), fontSize: 46f);
-        panel.AdsBonusLifeButton = Ui.Button("ReviveButton", root, new Vector2(200f, y), new Vector2(400f, 140f), "green", "icon_revive", Localized("REVIVE"), fontSize: 46f);
-        panel.StageListButton = Ui.Button("StageListButton", root, new Vector2(-150f, y - 170f), new Vector2(240f, 140f), "blue", "icon_list");
-        panel.HomeButton = Ui.Button("HomeButton", root, new Vector2(150f, y - 170f), new Vector2(240f, 140f), "purple", "icon_home");
-        AddStarTally(root, 60f, 0.85f);
+        panel.RetryButton = Ui.Button("RetryButton", body, new Vector2(-230f, y), new Vector2(340f, 140f), "orange", "icon_retry", Localized("RETRY"), fontSize: 46f);
+        panel.AdsBonusLifeButton = Ui.Button("ReviveButton", body, new Vector2(200f, y), new Vector2(400f, 140f), "green", "icon_revive", Localized("REVIVE"), fontSize: 46f);
+        panel.StageListButton = Ui.Button("StageListButton", body, new Vector2(-150f, y - 170f), new Vector2(240f, 140f), "blue", "icon_list");
+        panel.HomeButton = Ui.Button("HomeButton", body, new Vector2(150f, y - 170f), new Vector2(240f, 140f), "purple", "icon_home");
+        AddStarTally(root, body, 60f, 0.85f);
         root.GameObject.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The card and everything on it, easing in with the dimmer (the ribbon and the counter frame move in on their own).</summary>
+    private RectTransform Body(RectTransform root)
+    {
+        RectTransform body = Ui.Rect("Body", root);
+        UiKit.Stretch(body);
+        body.GameObject.AddComponent<CanvasGroup>();
+        body.GameObject.AddComponent<FadeInOnEnable>();
+        return body;
     }
 
     private RectTransform ResultRoot(string name)
@@ -133,15 +145,15 @@ public sealed partial class GameScene
     }
 
     /// <summary>The stars, their rising krill labels and the counter frame (the tally runs when the panel opens).</summary>
-    private void AddStarTally(RectTransform root, float y, float scale)
+    private void AddStarTally(RectTransform root, RectTransform body, float y, float scale)
     {
         StageStarCollector tally = root.GameObject.AddComponent<StageStarCollector>();
-        tally.star1 = Star(root, "Star1", new Vector2(-250f * scale, y - 20f), 190f * scale);
-        tally.star2 = Star(root, "Star2", new Vector2(0f, y + 20f), 230f * scale);
-        tally.star3 = Star(root, "Star3", new Vector2(250f * scale, y - 20f), 190f * scale);
-        tally.krill1 = KrillLabel(root, "Krill1");
-        tally.krill2 = KrillLabel(root, "Krill2");
-        tally.krill3 = KrillLabel(root, "Krill3");
+        tally.star1 = Star(body, "Star1", new Vector2(-250f * scale, y - 20f), 190f * scale);
+        tally.star2 = Star(body, "Star2", new Vector2(0f, y + 20f), 230f * scale);
+        tally.star3 = Star(body, "Star3", new Vector2(250f * scale, y - 20f), 190f * scale);
+        tally.krill1 = KrillLabel(body, "Krill1");
+        tally.krill2 = KrillLabel(body, "Krill2");
+        tally.krill3 = KrillLabel(body, "Krill3");
 
         Image frame = Ui.Image("TopFrame", root, "panel_dark", default, new Vector2(900f, 120f));
         UiKit.Anchor(frame.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -385f));
