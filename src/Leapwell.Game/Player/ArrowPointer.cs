@@ -1,7 +1,6 @@
 using System.Numerics;
 using Leapwell.Engine;
 using Leapwell.Engine.Rendering;
-using Leapwell.Engine.Tweening;
 
 namespace Leapwell.Game.Player;
 
@@ -30,7 +29,14 @@ public sealed class ArrowPointer : Behaviour
     /// <summary>The one arrow of the scene.</summary>
     public static ArrowPointer? pointer;
 
-    private Action? _showEdge;
+    /// <summary>Real seconds after the arrow appears before its head shows.</summary>
+    private const float EdgeDelay = 0.1f;
+
+    /// <summary>
+    /// Real seconds left until the head shows. A countdown rather than a delayed call: every charge
+    /// shows the arrow, and a delayed call would be allocated each time.
+    /// </summary>
+    private float _edgeDelay;
 
     public static float Power
     {
@@ -74,7 +80,6 @@ public sealed class ArrowPointer : Behaviour
         powerCallback = UpdateLength;
         angleCallback = UpdateAngle;
         close = Hide;
-        _showEdge = ShowEdge;
         close();
     }
 
@@ -111,7 +116,7 @@ public sealed class ArrowPointer : Behaviour
         if (_lineEdge != null)
         {
             _lineEdge.GameObject.SetActive(false);
-            Tween.DelayedCall(0.1f, _showEdge!).SetLink(GameObject);
+            _edgeDelay = EdgeDelay;
         }
 
         Transform.Position = fish.Transform.Position;
@@ -119,6 +124,20 @@ public sealed class ArrowPointer : Behaviour
         Transform.Rotation = Quaternion.Identity;
         UpdateEdgePointer();
         _lastedPlayerPowerMax = fish._jumpPowerLimit;
+    }
+
+    protected override void Update()
+    {
+        if (_edgeDelay <= 0f)
+        {
+            return;
+        }
+
+        _edgeDelay -= Time.UnscaledDeltaTime;
+        if (_edgeDelay <= 0f)
+        {
+            ShowEdge();
+        }
     }
 
     private void ShowEdge()
