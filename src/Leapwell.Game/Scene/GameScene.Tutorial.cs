@@ -50,10 +50,13 @@ public sealed partial class GameScene
 
         Button left = Ui.Button("LeftButton", card.Transform, new Vector2(-360f, -700f), new Vector2(136f, 144f), "blue", "icon_arrow_left", round: true);
         Button right = Ui.Button("RightButton", card.Transform, new Vector2(360f, -700f), new Vector2(136f, 144f), "blue", round: true);
-        // The real button keeps its place and catches the press; the look-alike on it is what the
-        // player sees, and it is the look-alike that wiggles.
+        // The real button keeps its place; the look-alike on it is what the player sees, and it is
+        // the look-alike that wiggles. A press anywhere on what is drawn must page on, so the
+        // look-alike catches touches too (they bubble up to the button) and wears the press tint.
         right.GameObject.GetComponent<Image>()!.Color = Color.White.WithAlpha(0f);
         Image fake = Ui.Image("RightFake", right.Transform, "button_round_blue", Vector2.Zero, new Vector2(136f, 144f));
+        fake.RaycastTarget = true;
+        right.TargetGraphic = fake;
         Ui.Image("Icon", fake.Transform, "icon_arrow_right", new Vector2(0f, 6f), new Vector2(90f, 90f));
         Button close = Ui.Button("CloseButton", card.Transform, new Vector2(390f, 700f), new Vector2(136f, 144f), "green", "icon_check", round: true);
 

@@ -110,6 +110,25 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_tap_on_the_drawn_forward_button_pages_on_even_where_it_has_wiggled_off_the_real_one()
+    {
+        using var w = new GameSceneWorld(tutorialCleared: false);
+        TutorialManager t = OpenFirstTime(w, static () => { });
+        w.Runner.StepSeconds(TutorialManager.FirstReadDelay + 0.05f);
+        Assert.True(Shown(t._rightButton));
+
+        // The look-alike starts its wiggle a shift to the left: its left edge is clear of the real button.
+        Vector3 fake = t._rightFakeButton!.Transform.Position;
+        var real = (RectTransform)t._rightButton!.Transform;
+        var leftEdge = new Vector2(fake.X - (real.Rect.Width * 0.5f) + 12f, fake.Y);
+        Assert.False(real.ContainsWorldPoint(leftEdge));
+
+        w.Keys.MoveTo(leftEdge).Press().Release();
+        w.Runner.Step(2);
+        Assert.Equal(1, t._tutorialIndex);
+    }
+
+    [Fact]
     public void The_demonstration_fish_hops_along_the_arrow_on_its_pages_only()
     {
         using var w = new GameSceneWorld(tutorialCleared: true);
