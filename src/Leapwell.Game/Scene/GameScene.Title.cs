@@ -161,7 +161,8 @@ public sealed partial class GameScene
         backing.RaycastTarget = true;
         backing.Color = Color.White.WithAlpha(0f);
         Button back = Ui.Button("BackButton", top, Vector2.Zero, new Vector2(150f, 160f), "red", "icon_back", round: true);
-        UiKit.Anchor(Rt(back), new Vector2(0f, 0f), new Vector2(30f, 330f));
+        // Its top stays 20 under the least the strip ever shows (the shop's 430), so it is whole on every page.
+        UiKit.Anchor(Rt(back), new Vector2(0f, 0f), new Vector2(30f, 250f));
         // The back button plays the close sound itself, in place of the standard click.
         Engine.EngineObject.DestroyImmediate(back.GetComponent<Audio.SimpleButtonClickSFX>());
         back.GameObject.AddComponent<TopFrameBackButton>();
