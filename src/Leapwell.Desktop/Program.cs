@@ -93,8 +93,29 @@ public static class Program
         {
             Log.Info($"Leapwell {Application.Version}; data in {Application.PersistentDataPath}");
             using var game = new LeapwellGame(options);
+            // After the window exists: the video layer puts in its own X error handler as it starts.
+            Platform.X11Errors.Install(game.RequestQuit);
             using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
             using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+            game.Exiting += (_, _) =>
+            {
+                if (!Platform.X11Errors.Seen)
+                {
+                    return;
+                }
+
+                // The window was destroyed under us and the quit event has saved progress. Tearing
+                // the window down again would only raise another X error, which the video layer
+                // hands to Xlib's default handler (exit code 1), so the run ends here.
+                Log.Info("The window was closed from outside; progress saved; exiting.");
+                if (file is not null)
+                {
+                    Log.RemoveSink(file);
+                    file.Dispose();
+                }
+
+                Environment.Exit(0);
+            };
             game.Run();
             return game.ExitCode;
 
