@@ -18,10 +18,7 @@ namespace Leapwell.Game.UI;
 /// </summary>
 public sealed class StageClearPanel : StageResultPanel
 {
-    public const string KeyRetry = "Retry";
     public const string KeyNextStage = "NextStage";
-    public const string KeyStageList = "StageList";
-    public const string KeyHome = "Home";
 
     /// <summary>Below this stage number a chapter without a next stage says "coming soon".</summary>
     private const int ComingSoonBelowStage = 30;
@@ -34,48 +31,11 @@ public sealed class StageClearPanel : StageResultPanel
     /// <summary>Fish-shaped particles that stream across the panel.</summary>
     public ParticleSystem? _fishParticleSystem;
 
-    public bool initialized;
-
-    public Image? _blackBoard;
     public RectTransform? _clearTextRectTr;
-    public Text? _stageText;
-
-    /// <summary>The rectangle of the canvas holding the panel, taken at creation.</summary>
-    public Rect canvasRectTr;
-
-    public string? buttonKeyward;
-
-    [NotCopied]
-    public Action? buttonCallback;
-
-    [NotCopied]
-    private Sequence? _openSequence;
-
-    [NotCopied]
-    private Action? _clickEvent;
-
-    public Sequence? OpeningSequence => _openSequence;
-
-    protected override void AwakeAfter()
-    {
-        base.AwakeAfter();
-        canvasRectTr = ResultPanelLayout.CanvasRect(this);
-        if (MainManager.instance != null)
-        {
-            ResetButtonOnclick();
-        }
-    }
 
     public override void OpenPanel()
     {
-        buttonKeyward = null;
-        buttonCallback = null;
-        ResetButtonOnclick();
-        if (_stageText != null)
-        {
-            _stageText.Value = ResultPanelLayout.StageLabel();
-        }
-
+        ResetForOpening();
         PlayOpening();
         SoundManager.instance.Play_UISFX(UISFX_Enum.게임클리어음);
         Fish? fish = Fish.playerFish;
@@ -85,32 +45,11 @@ public sealed class StageClearPanel : StageResultPanel
         }
     }
 
-    public override void ClosePanel() => base.ClosePanel();
-
-    public override void Back()
-    {
-        buttonKeyward = KeyHome;
-        Click();
-    }
-
     /// <summary>The bonus reward button's action (a layout may bind a button to it).</summary>
     public void SendBonusGold_Ads() => RewardManager.instance?.RequestReward(RewardType.보너스보상);
 
     /// <summary>The bonus reward was granted: the panel closes.</summary>
     public void RecieveToken_Ads(int amount) => ClosePanel();
-
-    protected override void Click()
-    {
-        if (!ready_click || buttonCallback == null)
-        {
-            return;
-        }
-
-        SoundManager.BaseUIClick?.Invoke();
-        Action callback = buttonCallback;
-        callback();
-        buttonCallback = null;
-    }
 
     protected override void ClickEvent()
     {
@@ -154,66 +93,26 @@ public sealed class StageClearPanel : StageResultPanel
     private static bool HasStage(int chapter, int stage) =>
         D_StageMapTable_Product.FindEntity(row => row.챕터 == chapter && row.스테이지 == stage) != null;
 
-    /// <summary>Adds the keyword listener and then the gate to each button, once per panel object.</summary>
-    private void ResetButtonOnclick()
+    /// <summary>Adds the keyword listener and then the gate to each button.</summary>
+    protected override void WireButtons()
     {
-        if (initialized)
-        {
-            return;
-        }
-
-        initialized = true;
         Wire(RetryButton, KeyRetry);
         Wire(NextStageButton, KeyNextStage);
         Wire(HomeButton, KeyHome);
         Wire(StageListButton, KeyStageList);
     }
 
-    private void Wire(Button? button, string keyword)
-    {
-        if (button == null)
-        {
-            return;
-        }
-
-        button.OnClick.AddListener(() => buttonKeyward = keyword);
-        button.OnClick.AddListener(Click);
-    }
-
     private void PlayOpening()
     {
-        _openSequence?.Kill(false);
-        Sequence sequence = Tween.Sequence().SetAutoKill(false).SetLink(GameObject);
-        if (_blackBoard != null)
-        {
-            _blackBoard.Color = _blackBoard.Color.WithAlpha(0f);
-            sequence.Append(_blackBoard.Fade(0.45f, 0.3f));
-        }
-        else
-        {
-            sequence.AppendInterval(0.3f);
-        }
-
-        if (_clearTextRectTr != null)
-        {
-            _clearTextRectTr.AnchoredPosition = _clearTextRectTr.AnchoredPosition with { Y = 0.75f * canvasRectTr.Height };
-            sequence.Append(_clearTextRectTr.AnchorPosY(530f, 0.2f).SetEase(Ease.OutBack));
-        }
-        else
-        {
-            sequence.AppendInterval(0.2f);
-        }
-
+        Sequence sequence = StartOpening(_clearTextRectTr, 530f);
         sequence.AppendCallback(UpdateParticles);
         sequence.OnComplete(Armed);
-        _openSequence = sequence;
     }
 
     private void Armed()
     {
         ready_click = true;
-        _clickEvent ??= ClickEvent;
-        buttonCallback = _clickEvent;
+        Arm();
     }
 
     /// <summary>Streams the worn skin's swim frames across the panel.</summary>

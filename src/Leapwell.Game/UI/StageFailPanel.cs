@@ -16,9 +16,6 @@ namespace Leapwell.Game.UI;
 /// </summary>
 public sealed class StageFailPanel : StageResultPanel
 {
-    public const string KeyRetry = "Retry";
-    public const string KeyStageList = "StageList";
-    public const string KeyHome = "Home";
     public const string KeyRevive = "Revive";
 
     /// <summary>Animation state and frame of the skin shown for each way of dying.</summary>
@@ -30,62 +27,18 @@ public sealed class StageFailPanel : StageResultPanel
     public Button? HomeButton;
     public Button? AdsBonusLifeButton;
 
-    public bool initialized;
-
-    public Image? _blackBoard;
     public RectTransform? _failTextRectTr;
     public Image? _deadImage_HpZero;
     public Image? _deadImage_Falling;
     public RectTransform? _deadImage_Hunt_Parent;
     public Image? _deadImage_Hunt;
-    public Text? _stageText;
-
-    public Rect canvasRectTr;
-
-    public string? buttonKeyward;
-
-    [NotCopied]
-    public Action? buttonCallback;
-
-    [NotCopied]
-    private Sequence? _openSequence;
-
-    [NotCopied]
-    private Action? _clickEvent;
-
-    public Sequence? OpeningSequence => _openSequence;
-
-    protected override void AwakeAfter()
-    {
-        base.AwakeAfter();
-        canvasRectTr = ResultPanelLayout.CanvasRect(this);
-        if (MainManager.instance != null)
-        {
-            ResetButtonOnclick();
-        }
-    }
 
     public override void OpenPanel()
     {
-        buttonKeyward = null;
-        buttonCallback = null;
-        if (_stageText != null)
-        {
-            _stageText.Value = ResultPanelLayout.StageLabel();
-        }
-
+        ResetForOpening();
         PlayOpening();
         SoundManager.instance.Play_UISFX(UISFX_Enum.게임실패음);
-        ResetButtonOnclick();
         SaveLoad.PlayCheck_Timestamp = true;
-    }
-
-    public override void ClosePanel() => base.ClosePanel();
-
-    public override void Back()
-    {
-        buttonKeyward = KeyHome;
-        Click();
     }
 
     /// <summary>Asks for the revive; it arrives on a later frame through <see cref="RecieveToken_Ads"/>.</summary>
@@ -97,19 +50,6 @@ public sealed class StageFailPanel : StageResultPanel
         Fish.playerFish?.SetStateMachine(FishState.Revive);
         AdsBonusLifeButton?.GameObject.SetActive(false);
         ClosePanel();
-    }
-
-    protected override void Click()
-    {
-        if (!ready_click || buttonCallback == null)
-        {
-            return;
-        }
-
-        SoundManager.BaseUIClick?.Invoke();
-        Action callback = buttonCallback;
-        callback();
-        buttonCallback = null;
     }
 
     protected override void ClickEvent()
@@ -145,29 +85,12 @@ public sealed class StageFailPanel : StageResultPanel
         }
     }
 
-    private void ResetButtonOnclick()
+    protected override void WireButtons()
     {
-        if (initialized)
-        {
-            return;
-        }
-
-        initialized = true;
         Wire(RetryButton, KeyRetry);
         Wire(StageListButton, KeyStageList);
         Wire(HomeButton, KeyHome);
         Wire(AdsBonusLifeButton, KeyRevive);
-    }
-
-    private void Wire(Button? button, string keyword)
-    {
-        if (button == null)
-        {
-            return;
-        }
-
-        button.OnClick.AddListener(() => buttonKeyward = keyword);
-        button.OnClick.AddListener(Click);
     }
 
     private void PlayOpening()
@@ -182,33 +105,11 @@ public sealed class StageFailPanel : StageResultPanel
         HideButton(AdsBonusLifeButton);
         ready_click = false;
 
-        _openSequence?.Kill(false);
-        Sequence sequence = Tween.Sequence().SetAutoKill(false).SetLink(GameObject);
-        if (_blackBoard != null)
-        {
-            _blackBoard.Color = _blackBoard.Color.WithAlpha(0f);
-            sequence.Append(_blackBoard.Fade(0.45f, 0.3f));
-        }
-        else
-        {
-            sequence.AppendInterval(0.3f);
-        }
-
-        if (_failTextRectTr != null)
-        {
-            _failTextRectTr.AnchoredPosition = _failTextRectTr.AnchoredPosition with { Y = 0.75f * canvasRectTr.Height };
-            sequence.Append(_failTextRectTr.AnchorPosY(339f, 0.2f).SetEase(Ease.OutBack));
-        }
-        else
-        {
-            sequence.AppendInterval(0.2f);
-        }
-
+        Sequence sequence = StartOpening(_failTextRectTr, 339f);
         sequence.AppendCallback(ShowDeathReason);
         sequence.AppendCallback(ShowButtons);
         sequence.AppendInterval(0.35f);
         sequence.OnComplete(Ready);
-        _openSequence = sequence;
     }
 
     private static void HideButton(Button? button)
@@ -234,8 +135,7 @@ public sealed class StageFailPanel : StageResultPanel
         PopButton(StageListButton);
         PopButton(HomeButton);
         PopButton(AdsBonusLifeButton);
-        _clickEvent ??= ClickEvent;
-        buttonCallback = _clickEvent;
+        Arm();
     }
 
     private void Ready() => ready_click = true;
