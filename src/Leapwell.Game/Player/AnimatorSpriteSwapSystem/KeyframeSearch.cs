@@ -40,4 +40,28 @@ public static class KeyframeSearch
 
         return previous;
     }
+
+    /// <summary>
+    /// One late step of a swap component over a state's <paramref name="keyframes"/>: stores the
+    /// time within the cycle in <paramref name="normalizedTime"/> and moves <paramref name="keyframeIndex"/>
+    /// to the keyframe showing (the first one when the search leaves it out of range). False, with
+    /// nothing changed, for a state without keyframes.
+    /// </summary>
+    public static bool Step<T>(T[] keyframes, bool isLooping, float rawNormalizedTime, ref float normalizedTime, ref int keyframeIndex)
+        where T : struct, IKeyframeTime
+    {
+        if (keyframes.Length == 0)
+        {
+            return false;
+        }
+
+        normalizedTime = rawNormalizedTime - MathF.Floor(rawNormalizedTime);
+        keyframeIndex = Find(keyframes, rawNormalizedTime, isLooping, keyframeIndex);
+        if ((uint)keyframeIndex >= (uint)keyframes.Length)
+        {
+            keyframeIndex = 0;
+        }
+
+        return true;
+    }
 }

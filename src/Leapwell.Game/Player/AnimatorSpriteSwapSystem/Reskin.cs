@@ -46,16 +46,9 @@ public sealed class Reskin : Behaviour
         }
 
         AnimatorState state = reskinAsset.states[index];
-        if (state.keyframes.Length == 0)
+        if (!KeyframeSearch.Step(state.keyframes, state.isLooping, info.NormalizedTime, ref normalizedTime, ref keyframeIndex))
         {
             return;
-        }
-
-        normalizedTime = info.NormalizedTime - MathF.Floor(info.NormalizedTime);
-        keyframeIndex = KeyframeSearch.Find(state.keyframes, info.NormalizedTime, state.isLooping, keyframeIndex);
-        if ((uint)keyframeIndex >= (uint)state.keyframes.Length)
-        {
-            keyframeIndex = 0;
         }
 
         spriteRenderer.Sprite = state.keyframes[keyframeIndex].sprite;

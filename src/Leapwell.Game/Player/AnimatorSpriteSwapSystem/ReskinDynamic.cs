@@ -52,16 +52,9 @@ public sealed class ReskinDynamic : Behaviour
         }
 
         AnimatorStateDynamic state = reskinAsset.states[index];
-        if (state.keyframes.Length == 0)
+        if (!KeyframeSearch.Step(state.keyframes, state.isLooping, info.NormalizedTime, ref normalizedTime, ref keyframeIndex))
         {
             return;
-        }
-
-        normalizedTime = info.NormalizedTime - MathF.Floor(info.NormalizedTime);
-        keyframeIndex = KeyframeSearch.Find(state.keyframes, info.NormalizedTime, state.isLooping, keyframeIndex);
-        if ((uint)keyframeIndex >= (uint)state.keyframes.Length)
-        {
-            keyframeIndex = 0;
         }
 
         Sprite?[] sprites = state.keyframes[keyframeIndex].sprites;
