@@ -157,15 +157,15 @@ internal sealed class ContactTracker
     {
         if (pair.IsTrigger)
         {
-            SendTrigger(pair.A, pair.B, phase);
-            SendTrigger(pair.B, pair.A, phase);
+            Dispatch(pair.A, pair.B, null, phase);
+            Dispatch(pair.B, pair.A, null, phase);
             return;
         }
 
         Fill(pair.ForA, pair.A, pair.B);
         Fill(pair.ForB, pair.B, pair.A);
-        SendCollision(pair.A, pair.ForA, phase);
-        SendCollision(pair.B, pair.ForB, phase);
+        Dispatch(pair.A, pair.B, pair.ForA, phase);
+        Dispatch(pair.B, pair.A, pair.ForB, phase);
     }
 
     private static void Fill(Collision2D collision, Collider2D self, Collider2D other)
@@ -181,7 +181,12 @@ internal sealed class ContactTracker
         collision.RelativeVelocity = vo - vs;
     }
 
-    private void SendCollision(Collider2D self, Collision2D collision, Phase phase)
+    /// <summary>
+    /// Tells the behaviours that hear <paramref name="self"/> about one phase of a contact: a
+    /// collision when <paramref name="collision"/> is given, else a trigger overlap with
+    /// <paramref name="other"/>. A failing callback is logged and the others still hear it.
+    /// </summary>
+    private void Dispatch(Collider2D self, Collider2D other, Collision2D? collision, Phase phase)
     {
         if (!CollectTargets(self))
         {
@@ -198,65 +203,49 @@ internal sealed class ContactTracker
 
             try
             {
-                switch (phase)
-                {
-                    case Phase.Enter:
-                        b.OnCollisionEnter2D(collision);
-                        break;
-                    case Phase.Stay:
-                        b.OnCollisionStay2D(collision);
-                        break;
-                    default:
-                        b.OnCollisionExit2D(collision);
-                        break;
-                }
+                Deliver(b, other, collision, phase);
             }
             catch (Exception e)
             {
-                Log.Error($"OnCollision{phase}2D of {b} failed: {e}");
+                Log.Error($"On{(collision is null ? "Trigger" : "Collision")}{phase}2D of {b} failed: {e}");
             }
         }
 
         _targets.Clear();
     }
 
-    private void SendTrigger(Collider2D self, Collider2D other, Phase phase)
+    private static void Deliver(Behaviour b, Collider2D other, Collision2D? collision, Phase phase)
     {
-        if (!CollectTargets(self))
+        if (collision is null)
         {
+            switch (phase)
+            {
+                case Phase.Enter:
+                    b.OnTriggerEnter2D(other);
+                    break;
+                case Phase.Stay:
+                    b.OnTriggerStay2D(other);
+                    break;
+                default:
+                    b.OnTriggerExit2D(other);
+                    break;
+            }
+
             return;
         }
 
-        for (int i = 0; i < _targets.Count; i++)
+        switch (phase)
         {
-            Behaviour b = _targets[i];
-            if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            try
-            {
-                switch (phase)
-                {
-                    case Phase.Enter:
-                        b.OnTriggerEnter2D(other);
-                        break;
-                    case Phase.Stay:
-                        b.OnTriggerStay2D(other);
-                        break;
-                    default:
-                        b.OnTriggerExit2D(other);
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Error($"OnTrigger{phase}2D of {b} failed: {e}");
-            }
+            case Phase.Enter:
+                b.OnCollisionEnter2D(collision);
+                break;
+            case Phase.Stay:
+                b.OnCollisionStay2D(collision);
+                break;
+            default:
+                b.OnCollisionExit2D(collision);
+                break;
         }
-
-        _targets.Clear();
     }
 
     /// <summary>
