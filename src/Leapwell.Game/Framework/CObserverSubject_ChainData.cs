@@ -13,8 +13,7 @@ public class CObserverSubject_ChainData<TChainData>
 
     private TChainData _LastChainData_Origin = default!;
     private TChainData _LastChainData_Current = default!;
-    private readonly Dictionary<OnChainData, Data_HasOrder<OnChainData>> _mapDelegate_And_HasOrderInstance = new();
-    private readonly List<Data_HasOrder<OnChainData>> _listListener = new();
+    private readonly OrderedListeners<OnChainData> _listeners = new();
 
     public event OnChainData Subscribe
     {
@@ -23,25 +22,9 @@ public class CObserverSubject_ChainData<TChainData>
     }
 
     /// <summary>Registers the callback at the given call order; a callback already registered is ignored.</summary>
-    public void DoRegist_Listener(OnChainData? callback, int iOrder)
-    {
-        if (callback is null || _mapDelegate_And_HasOrderInstance.ContainsKey(callback))
-        {
-            return;
-        }
+    public void DoRegist_Listener(OnChainData? callback, int iOrder) => _listeners.Add(callback, iOrder);
 
-        var wrapped = new Data_HasOrder<OnChainData>(callback, iOrder);
-        _mapDelegate_And_HasOrderInstance.Add(callback, wrapped);
-        OrderedListInsert.Insert(_listListener, wrapped);
-    }
-
-    public void DoRemove_Listener(OnChainData? callback)
-    {
-        if (callback is not null && _mapDelegate_And_HasOrderInstance.Remove(callback, out Data_HasOrder<OnChainData>? wrapped))
-        {
-            _listListener.Remove(wrapped);
-        }
-    }
+    public void DoRemove_Listener(OnChainData? callback) => _listeners.Remove(callback);
 
     /// <summary>
     /// Runs the chain on the live list (its length is read again after every call, so a listener
@@ -50,9 +33,9 @@ public class CObserverSubject_ChainData<TChainData>
     public TChainData DoNotify(TChainData pValue)
     {
         TChainData current = pValue;
-        for (int i = 0; i < _listListener.Count; i++)
+        for (int i = 0; i < _listeners.Count; i++)
         {
-            _listListener[i].TData(pValue, ref current);
+            _listeners[i](pValue, ref current);
         }
 
         Remember(pValue, current);
@@ -63,9 +46,9 @@ public class CObserverSubject_ChainData<TChainData>
     public void DoNotify_ForDebug(TChainData pValue)
     {
         TChainData current = pValue;
-        for (int i = 0; i < _listListener.Count; i++)
+        for (int i = 0; i < _listeners.Count; i++)
         {
-            OnChainData listener = _listListener[i].TData;
+            OnChainData listener = _listeners[i];
             listener(pValue, ref current);
             Log.Info(listener.Method.Name + "Call Order : " + i.ToString(CultureInfo.InvariantCulture)
                 + " Origin : " + pValue + " Current : " + current);
@@ -74,11 +57,7 @@ public class CObserverSubject_ChainData<TChainData>
         Remember(pValue, current);
     }
 
-    public void DoClear_Listener()
-    {
-        _mapDelegate_And_HasOrderInstance.Clear();
-        _listListener.Clear();
-    }
+    public void DoClear_Listener() => _listeners.Clear();
 
     public TChainData GetLastChainData_Origin() => _LastChainData_Origin;
 

@@ -11,8 +11,7 @@ public class CObserverSubject_ChainData<Args, TChainData>
     private Args _LastArg = default!;
     private TChainData _LastChainData_Origin = default!;
     private TChainData _LastChainData_Current = default!;
-    private readonly Dictionary<OnChainData, Data_HasOrder<OnChainData>> _mapDelegate_And_HasOrderInstance = new();
-    private readonly List<Data_HasOrder<OnChainData>> _listListener = new();
+    private readonly OrderedListeners<OnChainData> _listeners = new();
 
     public event OnChainData Subscribe
     {
@@ -20,32 +19,16 @@ public class CObserverSubject_ChainData<Args, TChainData>
         remove => DoRemove_Listener(value);
     }
 
-    public void DoRegist_Listener(OnChainData? callback, int iOrder)
-    {
-        if (callback is null || _mapDelegate_And_HasOrderInstance.ContainsKey(callback))
-        {
-            return;
-        }
+    public void DoRegist_Listener(OnChainData? callback, int iOrder) => _listeners.Add(callback, iOrder);
 
-        var wrapped = new Data_HasOrder<OnChainData>(callback, iOrder);
-        _mapDelegate_And_HasOrderInstance.Add(callback, wrapped);
-        OrderedListInsert.Insert(_listListener, wrapped);
-    }
-
-    public void DoRemove_Listener(OnChainData? callback)
-    {
-        if (callback is not null && _mapDelegate_And_HasOrderInstance.Remove(callback, out Data_HasOrder<OnChainData>? wrapped))
-        {
-            _listListener.Remove(wrapped);
-        }
-    }
+    public void DoRemove_Listener(OnChainData? callback) => _listeners.Remove(callback);
 
     public TChainData DoNotify(Args arg, TChainData pValue)
     {
         TChainData current = pValue;
-        for (int i = 0; i < _listListener.Count; i++)
+        for (int i = 0; i < _listeners.Count; i++)
         {
-            _listListener[i].TData(arg, pValue, ref current);
+            _listeners[i](arg, pValue, ref current);
         }
 
         Remember(arg, pValue, current);
@@ -55,9 +38,9 @@ public class CObserverSubject_ChainData<Args, TChainData>
     public void DoNotify_ForDebug(Args arg, TChainData pValue)
     {
         TChainData current = pValue;
-        for (int i = 0; i < _listListener.Count; i++)
+        for (int i = 0; i < _listeners.Count; i++)
         {
-            OnChainData listener = _listListener[i].TData;
+            OnChainData listener = _listeners[i];
             listener(arg, pValue, ref current);
             Log.Info(listener.Method.Name + "Call Order : " + i.ToString(CultureInfo.InvariantCulture)
                 + "arg : " + arg + " Origin : " + pValue + " Current : " + current);
@@ -66,11 +49,7 @@ public class CObserverSubject_ChainData<Args, TChainData>
         Remember(arg, pValue, current);
     }
 
-    public void DoClear_Listener()
-    {
-        _mapDelegate_And_HasOrderInstance.Clear();
-        _listListener.Clear();
-    }
+    public void DoClear_Listener() => _listeners.Clear();
 
     public TChainData GetLastChainData_Origin() => _LastChainData_Origin;
 
