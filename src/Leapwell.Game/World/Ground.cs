@@ -178,28 +178,7 @@ public class Ground : Behaviour, I_Landable
         }
     }
 
-    public void SetShadow()
-    {
-        if (_shadowRenderer == null)
-        {
-            return;
-        }
-
-        Transform shadow = _shadowRenderer.Transform;
-        shadow.Position = Transform.Position + (Transform.Up * _shadowOffset.Y) + (Transform.Right * _shadowOffset.X);
-        shadow.Rotation = Transform.Rotation;
-        SpriteRenderer? body = GetComponent<SpriteRenderer>();
-        if (body == null)
-        {
-            return;
-        }
-
-        _shadowRenderer.DrawMode = body.DrawMode;
-        if (body.DrawMode == SpriteDrawMode.Tiled)
-        {
-            _shadowRenderer.Size = body.Size;
-        }
-    }
+    public void SetShadow() => BlockShadow.Place(_shadowRenderer, this, _shadowOffset);
 
     /// <summary>Landing cost (invincibility does not shield from it), then the block's timer.</summary>
     public void Landable_Land()

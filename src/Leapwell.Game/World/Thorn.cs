@@ -97,26 +97,5 @@ public sealed class Thorn : Obstacle, I_Landable
     public Collider2D? Collider() => _collider;
 
     /// <summary>The block's drop shadow, placed and sized as a block's.</summary>
-    public void SetShadow()
-    {
-        if (_shadowRenderer == null)
-        {
-            return;
-        }
-
-        Transform shadow = _shadowRenderer.Transform;
-        shadow.Position = Transform.Position + (Transform.Up * _shadowOffset.Y) + (Transform.Right * _shadowOffset.X);
-        shadow.Rotation = Transform.Rotation;
-        SpriteRenderer? body = GetComponent<SpriteRenderer>();
-        if (body == null)
-        {
-            return;
-        }
-
-        _shadowRenderer.DrawMode = body.DrawMode;
-        if (body.DrawMode == SpriteDrawMode.Tiled)
-        {
-            _shadowRenderer.Size = body.Size;
-        }
-    }
+    public void SetShadow() => BlockShadow.Place(_shadowRenderer, this, _shadowOffset);
 }
