@@ -165,14 +165,7 @@ internal sealed class DrawListRenderer : IDisposable
     private void PushMask(in DrawCommand c)
     {
         int depth = Math.Min(c.MaskDepth, _pushStates.Length - 1);
-        _batch.Flush();
-        _device.DepthStencilState = _pushStates[depth];
-        _device.BlendState = _noColor;
-        _batch.SetMaskPass(true);
-        Quad(c with { Color = EngineColor.White }, System.Numerics.Matrix4x4.Identity);
-        _batch.Flush();
-        _batch.SetMaskPass(false);
-        _device.BlendState = BlendState.AlphaBlend;
+        StencilPass(c, _pushStates[depth]);
         DepthStencilState content = c.Inverse ? _contentStates[depth] : _contentStates[Math.Min(depth + 1, _contentStates.Length - 1)];
         _open.Push(content);
         _device.DepthStencilState = content;
@@ -181,19 +174,28 @@ internal sealed class DrawListRenderer : IDisposable
     private void PopMask(in DrawCommand c)
     {
         int depth = Math.Min(c.MaskDepth, _popStates.Length - 1);
-        _batch.Flush();
-        _device.DepthStencilState = _popStates[depth];
-        _device.BlendState = _noColor;
-        _batch.SetMaskPass(true);
-        Quad(c with { Color = EngineColor.White }, System.Numerics.Matrix4x4.Identity);
-        _batch.Flush();
-        _batch.SetMaskPass(false);
-        _device.BlendState = BlendState.AlphaBlend;
+        StencilPass(c, _popStates[depth]);
         if (_open.Count > 0)
         {
             _open.Pop();
         }
 
         _device.DepthStencilState = _open.Count > 0 ? _open.Peek() : DepthStencilState.None;
+    }
+
+    /// <summary>
+    /// Draws the mask's shape into the stencil only (colour writes off) under <paramref name="stencil"/>,
+    /// flushing around it so no content shares the pass; alpha blending is back on afterwards.
+    /// </summary>
+    private void StencilPass(in DrawCommand c, DepthStencilState stencil)
+    {
+        _batch.Flush();
+        _device.DepthStencilState = stencil;
+        _device.BlendState = _noColor;
+        _batch.SetMaskPass(true);
+        Quad(c with { Color = EngineColor.White }, System.Numerics.Matrix4x4.Identity);
+        _batch.Flush();
+        _batch.SetMaskPass(false);
+        _device.BlendState = BlendState.AlphaBlend;
     }
 }
