@@ -14,10 +14,18 @@ public sealed partial class Fish
 {
     private const float DeadStopHeight = -300f;
 
+    /// <summary>Degrees per second under which a popped fish counts as lying still.</summary>
+    private const float RestingSpin = 10f;
+
     private Action? _onBounceUnlocked;
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
+        if (!init)
+        {
+            TurnUprightAfterPop();
+        }
+
         I_Landable? other = collision.GameObject.GetComponent<I_Landable>();
         if (other != null && ReferenceEquals(other, _prevTile))
         {
@@ -30,6 +38,12 @@ public sealed partial class Fish
 
     protected override void OnCollisionStay2D(Collision2D collision)
     {
+        // A pop that touched down near its nose can still topple onto its back: turned once at rest.
+        if (!init && MathF.Abs(Body.AngularVelocity) < RestingSpin)
+        {
+            TurnUprightAfterPop();
+        }
+
         if (_collisionPhase == COLLISION_PHASE.NULL)
         {
             return;
@@ -53,6 +67,22 @@ public sealed partial class Fish
         if (_landTile != null && IsOneWay(_landTile))
         {
             _landTile = null;
+        }
+    }
+
+    /// <summary>
+    /// The start pop's torque tumbles the fish, and it comes down on its back more often than not,
+    /// which reads as a fish lying upside down facing left. The capsule is the same shape after a
+    /// half turn, so turning it at the touch changes no contact, bounce or later flight, only the
+    /// picture: the fish lands the right way up and the spin it still has dies out on the block.
+    /// </summary>
+    private void TurnUprightAfterPop()
+    {
+        Rigidbody2D body = Body;
+        float z = MathEx.Wrap360(body.Rotation);
+        if (z > 90f && z < 270f)
+        {
+            body.Rotation = z - 180f;
         }
     }
 
