@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Leapwell.Desktop.Tests.Window;
 using StbImageSharp;
 
@@ -17,7 +16,7 @@ public sealed class UICardWindowTests : IDisposable
     public void The_card_shows_the_bar_at_60_percent_the_dial_the_button_both_labels_and_the_round_window()
     {
         string shot = Path.Combine(_dir, "card.png");
-        (int exit, string log) = Run("--ui-card", "--mute", "--lang", "en", "--screenshot", shot, "--frames", "20", "--data-dir", Path.Combine(_dir, "data"));
+        (int exit, string log) = WindowProgram.Run("--ui-card", "--mute", "--lang", "en", "--screenshot", shot, "--frames", "20", "--data-dir", Path.Combine(_dir, "data"));
         Assert.True(exit == 0, $"exit code {exit}\n{log}");
         ImageResult image;
         using (FileStream f = File.OpenRead(shot))
@@ -80,26 +79,5 @@ public sealed class UICardWindowTests : IDisposable
     {
         int d = Math.Abs(expected.R - actual.R) + Math.Abs(expected.G - actual.G) + Math.Abs(expected.B - actual.B);
         Assert.True(d <= 30, $"{what}: expected about {expected}, got {actual}");
-    }
-
-    private static (int Exit, string Log) Run(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Leapwell.dll"));
-        foreach (string a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        using Process p = Process.Start(start)!;
-        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("The window program did not exit within two minutes.");
-        }
-
-        return (p.ExitCode, stdout.Result + stderr.Result);
     }
 }

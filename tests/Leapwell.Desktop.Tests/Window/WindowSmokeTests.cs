@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StbImageSharp;
 
 namespace Leapwell.Desktop.Tests.Window;
@@ -19,7 +18,7 @@ public sealed class WindowSmokeTests : IDisposable
     public void The_test_card_screenshot_shows_every_engine_part_at_its_place()
     {
         string shot = Path.Combine(_dir, "card.png");
-        (int exit, string log) = RunProgram("--test-card", "--mute", "--screenshot", shot, "--frames", "240", "--data-dir", Path.Combine(_dir, "data"));
+        (int exit, string log) = WindowProgram.Run("--test-card", "--mute", "--screenshot", shot, "--frames", "240", "--data-dir", Path.Combine(_dir, "data"));
 
         Assert.True(exit == 0, $"exit code {exit}\n{log}");
         ImageResult image;
@@ -80,7 +79,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         // Without --test-card: the game's own scene once the game provides one, else the test card.
         string shot = Path.Combine(_dir, "start.png");
-        (int exit, string log) = RunProgram("--mute", "--offline", "--screenshot", shot, "--frames", "30", "--data-dir", Path.Combine(_dir, "data"));
+        (int exit, string log) = WindowProgram.Run("--mute", "--offline", "--screenshot", shot, "--frames", "30", "--data-dir", Path.Combine(_dir, "data"));
 
         Assert.True(exit == 0, $"exit code {exit}\n{log}");
         using FileStream f = File.OpenRead(shot);
@@ -92,7 +91,7 @@ public sealed class WindowSmokeTests : IDisposable
     [Fact]
     public void A_bad_stage_argument_is_refused_before_a_window_opens()
     {
-        (int exit, string log) = RunProgram("--stage", "0-x", "--frames", "1", "--data-dir", Path.Combine(_dir, "data"));
+        (int exit, string log) = WindowProgram.Run("--stage", "0-x", "--frames", "1", "--data-dir", Path.Combine(_dir, "data"));
         Assert.Equal(2, exit);
         Assert.Contains("--stage expects", log, StringComparison.Ordinal);
     }
@@ -112,27 +111,5 @@ public sealed class WindowSmokeTests : IDisposable
         }
 
         return n;
-    }
-
-    private static (int Exit, string Log) RunProgram(params string[] args)
-    {
-        string program = Path.Combine(AppContext.BaseDirectory, "Leapwell.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(program);
-        foreach (string a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        using Process p = Process.Start(start)!;
-        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("The window program did not exit within two minutes.");
-        }
-
-        return (p.ExitCode, stdout.Result + stderr.Result);
     }
 }
