@@ -14,8 +14,7 @@ public sealed class AnimatorReskin : BaseAnimatorReskin
         states = newStates;
     }
 
-    /// <summary>The first listed state with this full-path hash, or -1.</summary>
-    public int IndexOfState(int hash)
+    public override int IndexOfState(int hash)
     {
         for (int i = 0; i < states.Count; i++)
         {

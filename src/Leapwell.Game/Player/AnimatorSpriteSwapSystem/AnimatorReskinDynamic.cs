@@ -18,8 +18,7 @@ public sealed class AnimatorReskinDynamic : BaseAnimatorReskin
         dynamicSpriteSource = source;
     }
 
-    /// <summary>The first listed state with this full-path hash, or -1.</summary>
-    public int IndexOfState(int hash)
+    public override int IndexOfState(int hash)
     {
         for (int i = 0; i < states.Count; i++)
         {

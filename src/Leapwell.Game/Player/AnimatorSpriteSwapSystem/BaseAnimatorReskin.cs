@@ -13,4 +13,7 @@ public abstract class BaseAnimatorReskin : IAsset
     public string animatorName = string.Empty;
 
     public AnimatorController? animatorController;
+
+    /// <summary>The first listed state with this full-path hash, or -1.</summary>
+    public abstract int IndexOfState(int hash);
 }
