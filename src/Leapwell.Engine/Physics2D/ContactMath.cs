@@ -53,48 +53,54 @@ internal static class ContactMath
             }
 
             case ManifoldType.FaceA:
-            {
-                AVector2 ln = m.LocalNormal;
-                AVector2 lp = m.LocalPoint;
-                normal = Complex.Multiply(ref ln, ref xfA.q).ToNumerics();
-                Vector2 plane = Transform2.Multiply(ref lp, ref xfA).ToNumerics();
-                for (int i = 0; i < count; i++)
-                {
-                    AVector2 local = m.Points[i].LocalPoint;
-                    Vector2 clip = Transform2.Multiply(ref local, ref xfB).ToNumerics();
-                    float dist = Vector2.Dot(clip - plane, normal);
-                    Vector2 cA = clip + ((rA - dist) * normal);
-                    Vector2 cB = clip - (rB * normal);
-                    points[i] = (cA + cB) * 0.5f;
-                    separations[i] = dist - rA - rB;
-                    impulses[i] = m.Points[i].NormalImpulse;
-                }
-
+                normal = FacePoints(ref m, count, true, ref xfA, ref xfB, rA, rB, points, separations, impulses);
                 return count;
-            }
 
             default:
-            {
-                AVector2 ln = m.LocalNormal;
-                AVector2 lp = m.LocalPoint;
-                Vector2 n = Complex.Multiply(ref ln, ref xfB.q).ToNumerics();
-                Vector2 plane = Transform2.Multiply(ref lp, ref xfB).ToNumerics();
-                for (int i = 0; i < count; i++)
-                {
-                    AVector2 local = m.Points[i].LocalPoint;
-                    Vector2 clip = Transform2.Multiply(ref local, ref xfA).ToNumerics();
-                    float dist = Vector2.Dot(clip - plane, n);
-                    Vector2 cB = clip + ((rB - dist) * n);
-                    Vector2 cA = clip - (rA * n);
-                    points[i] = (cA + cB) * 0.5f;
-                    separations[i] = dist - rA - rB;
-                    impulses[i] = m.Points[i].NormalImpulse;
-                }
-
-                normal = -n;
+                // The reference face is B's, so its normal points from B to A.
+                normal = -FacePoints(ref m, count, false, ref xfA, ref xfB, rA, rB, points, separations, impulses);
                 return count;
-            }
         }
+    }
+
+    /// <summary>
+    /// A face manifold's points, seen from the fixture that owns the reference face: each incident
+    /// point is clipped against the face plane, and the contact point lies midway between the two
+    /// surfaces (radii included). Returns the face's world normal.
+    /// </summary>
+    private static Vector2 FacePoints(
+        ref Manifold m,
+        int count,
+        bool faceIsA,
+        ref Transform2 xfA,
+        ref Transform2 xfB,
+        float rA,
+        float rB,
+        Span<Vector2> points,
+        Span<float> separations,
+        Span<float> impulses)
+    {
+        ref Transform2 xfFace = ref faceIsA ? ref xfA : ref xfB;
+        ref Transform2 xfIncident = ref faceIsA ? ref xfB : ref xfA;
+        float rFace = faceIsA ? rA : rB;
+        float rIncident = faceIsA ? rB : rA;
+        AVector2 ln = m.LocalNormal;
+        AVector2 lp = m.LocalPoint;
+        Vector2 n = Complex.Multiply(ref ln, ref xfFace.q).ToNumerics();
+        Vector2 plane = Transform2.Multiply(ref lp, ref xfFace).ToNumerics();
+        for (int i = 0; i < count; i++)
+        {
+            AVector2 local = m.Points[i].LocalPoint;
+            Vector2 clip = Transform2.Multiply(ref local, ref xfIncident).ToNumerics();
+            float dist = Vector2.Dot(clip - plane, n);
+            Vector2 cFace = clip + ((rFace - dist) * n);
+            Vector2 cIncident = clip - (rIncident * n);
+            points[i] = (cFace + cIncident) * 0.5f;
+            separations[i] = dist - rA - rB;
+            impulses[i] = m.Points[i].NormalImpulse;
+        }
+
+        return n;
     }
 
     /// <summary>Only the normal (fixture A to fixture B).</summary>
