@@ -8,7 +8,8 @@ namespace Leapwell.Lab;
 /// <summary>
 /// `solve --stage C-S --out FILE`: searches hold durations jump by jump for a try that clears the
 /// stage with as many stars as it finds (see <see cref="StageSolver"/>) and writes it as a replay
-/// carrying its result. Prints the result line with `runs=N`; exits 1 when no clear was found.
+/// carrying its result. Prints the result line with `runs=N` and `route=` (where the fish rested,
+/// as x:hp, a k once the krill is eaten); exits 1 when no clear was found.
 /// </summary>
 internal static class SolveCommand
 {
@@ -43,6 +44,7 @@ internal static class SolveCommand
         // The start value decides the stage-start pop; a value whose pop leaves the fish nowhere to
         // stand (or whose search finds no clear) is passed over for the next one.
         Replay? found = null;
+        string route = "";
         int runs = 0;
         for (int attempt = 0; attempt < StartValues && found == null; attempt++)
         {
@@ -52,6 +54,7 @@ internal static class SolveCommand
                 Budget = TimeSpan.FromSeconds(Math.Max(1, seconds) / 2.0),
             };
             found = solver.Solve();
+            route = solver.Route;
             runs += solver.Runs;
         }
 
@@ -62,7 +65,7 @@ internal static class SolveCommand
         }
 
         ReplayFile.Save(found, output);
-        Console.WriteLine($"{result} runs={runs} out={output}");
+        Console.WriteLine($"{result} runs={runs} route={route} out={output}");
         return 0;
     }
 }

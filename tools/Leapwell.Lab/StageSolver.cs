@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Leapwell.Engine.Services;
 using Leapwell.Game.Player;
 using Leapwell.Game.Replay;
@@ -11,8 +12,10 @@ namespace Leapwell.Lab;
 /// exact): the input chosen so far, then one more hold from a small set of durations, pressed a
 /// moment after the fish has come to rest. A candidate ends when the fish rests again, clears,
 /// dies or stalls. A beam of the most promising resting places goes on to the next jump: krill
-/// eaten first (the second star), then how far right the fish got, then its hit points (the third
-/// star). The first three-star clear ends the search; otherwise the best clear found is kept.
+/// eaten first (the second star), then how far right the fish got weighed against its hit points
+/// (the third star: a landing's 8 points count about as much as a unit and a half of progress, so a
+/// potion off the way is worth its detour). The first three-star clear ends the search; otherwise
+/// the best clear found is kept.
 /// </summary>
 internal sealed class StageSolver
 {
@@ -33,6 +36,7 @@ internal sealed class StageSolver
 
     private int _releaseFrame;
     private int _restFrame;
+    private Node? _from;
 
     public StageSolver(HeadlessTry headless, StageAddress stage, string layout, long randomState)
     {
@@ -50,6 +54,12 @@ internal sealed class StageSolver
 
     /// <summary>Tries played so far.</summary>
     public int Runs { get; private set; }
+
+    /// <summary>
+    /// Where the fish rested on the way to the clear found, as "x:hp" per rest, so a stage's author
+    /// sees which blocks the route lands on and what each landing cost.
+    /// </summary>
+    public string Route { get; private set; } = "";
 
     public Replay? Solve()
     {
@@ -72,6 +82,7 @@ internal sealed class StageSolver
                 {
                     Replay candidate = node.Input.CopyFirst(node.Input.Presses.Count);
                     candidate.AddHold(node.RestFrame + RestFrames, hold);
+                    _from = node;
                     (TryResult result, Node? rest) = Play(candidate);
                     if (result.Outcome == TryOutcome.Cleared)
                     {
@@ -80,6 +91,7 @@ internal sealed class StageSolver
                             candidate.Expected = result;
                             best = candidate;
                             bestResult = result;
+                            Route = node.Path();
                             if (result.Stars == 3)
                             {
                                 return best;
@@ -148,7 +160,7 @@ internal sealed class StageSolver
             if (fish != null && fish.init && fish.currentState == FishState.Idle)
             {
                 _restFrame = frame;
-                rest = new Node(input, frame, fish.Transform.Position.X, fish._iHP_Current, _headless.Watch!.KrillEaten);
+                rest = new Node(input, frame, fish.Transform.Position.X, fish._iHP_Current, _headless.Watch!.KrillEaten) { Previous = _from };
                 return true;
             }
 
@@ -170,6 +182,21 @@ internal sealed class StageSolver
 
     private sealed record Node(Replay Input, int RestFrame, float X, int Hp, int Krill)
     {
-        public float Score => (Krill * 1000f) + (X * 10f) + (Math.Min(Hp, 40) * 0.5f) - (RestFrame * 0.01f);
+        /// <summary>The resting place this one was reached from (none for the first rest).</summary>
+        public Node? Previous { get; init; }
+
+        public float Score => (Krill * 1000f) + (X * 10f) + (Math.Min(Hp, 60) * 2f) - (RestFrame * 0.01f);
+
+        public string Path()
+        {
+            var rests = new List<string>();
+            for (Node? n = this; n != null; n = n.Previous)
+            {
+                rests.Add(string.Create(CultureInfo.InvariantCulture, $"{n.X:0.#}:{n.Hp}{(n.Krill > 0 ? "k" : "")}"));
+            }
+
+            rests.Reverse();
+            return string.Join(",", rests);
+        }
     }
 }

@@ -95,45 +95,70 @@ def chapter1():
     s[9] = (Stage().start(0, 0).block(6, 0).block(9, 4, 1, BOUNCE, 3).block(13, 0).krill(13, 3).block(19, 0)
             .block(22, 3, 1, BOUNCE, 2).block(26, 0).finish(29))
 
-    # 10: vanishing blocks alone: do not dawdle.
-    s[10] = (Stage().start(0, 0).block(5, 0, 2, VANISH).block(10, 0.5, 2, VANISH).krill(12.5, 3)
-             .block(15, 0, 2, VANISH).block(21, 0).finish(24))
+    # From here on hit points start to count. Blocks stand about 7 apart, too far to skip one, so
+    # every block is a landing and the stage's length sets what the third star costs; the krill
+    # sits where reaching it costs more (a thorn, a fire, an extra landing or a risky charge).
 
-    # 11: moving blocks alone: one rising, one gliding sideways.
-    s[11] = (Stage().start(0, 0).block(6, -1, 3, MOVING).block(12, 1).krill(15, 4).block(17, 0, 3, MOVING_SIDEWAYS)
-             .block(27, 0).finish(30))
+    # 10: vanishing blocks alone: do not dawdle. The krill is on a high vanishing block off the way.
+    s[10] = (Stage().start(0, 0).block(8, 0, 2, VANISH).block(16, 0.5, 2, VANISH).block(24, 1, 2, VANISH)
+             .block(28, 5.5, 2, VANISH).krill(28, 7.5).block(32, 0.5, 2, VANISH).block(40, 0, 2, VANISH)
+             .block(48, 0, 3).finish(51))
 
-    # 12: thorns: a strip between blocks punishes a short jump.
-    s[12] = (Stage().start(0, 0).thorn(4, -1, 3).block(8, 0).thorn(12, -1, 3).krill(12, 2.5).block(16, 0)
-             .block(22, 0).finish(25))
+    # 11: moving blocks alone, one rising, one gliding sideways; the krill waits on a high block
+    # off the way, one more landing to pay.
+    s[11] = (Stage().start(0, 0).block(8, -1, 3, MOVING).block(16.5, 0, 3, MOVING_SIDEWAYS)
+             .block(20.5, 5, 2, MOVING).krill(20.5, 7).block(25, 0.5, 3).block(33.5, -0.5, 3, MOVING)
+             .block(42, 0.5, 3, MOVING_SIDEWAYS).block(50.5, 0, 3).finish(53.5))
 
-    # 13: camp fires on the blocks: land past the flames, or pay for the krill.
-    s[13] = (Stage().start(0, 0).block(6, 0, 4).fire(5, 0).block(12, 0, 4).fire(13, 0).krill(13, 2)
-             .block(19, 0, 3).finish(22))
+    # 12: thorns: strips between the blocks punish a short jump, and the krill lies just over one
+    # of them: a low skimming jump, or a sting.
+    s[12] = (Stage().start(0, 0).block(8.5, 0).thorn(12.75, -1, 4).block(17, 0).block(25.5, 0.5)
+             .thorn(29.75, -0.5, 4).krill(29.75, 0.9).block(34, 0).block(42.5, 0).thorn(46.75, -1, 4)
+             .block(51, 0.5).block(59.5, 0).finish(62.5))
 
-    # 14: a potion: worth a detour after a costly stretch.
-    s[14] = (Stage().start(0, 0).block(5, 0, 2).block(9, 0, 2).block(13, 0, 2).block(17, 0, 2)
-             .block(19, 5, 2, NODAMAGE).potion(19, 7).krill(24, 3).block(25, 0, 2).finish(28))
+    # 13: camp fires on the blocks: land on the free half, or pay; the krill hangs over a flame.
+    s[13] = (Stage().start(0, 0).block(9, 0, 4).fire(10, 0).block(16, 0.5, 4).fire(15, 0.5).block(23, 0, 3)
+             .block(30, 0, 4).fire(30.5, 0).krill(30.5, 2.2).block(37, 0.5, 4).fire(36, 0.5).block(44, 0, 3)
+             .block(51, 0, 4).fire(52, 0).block(58, 0, 3).finish(61))
 
-    # 15: soft and vanishing together.
-    s[15] = (Stage().start(0, 0, 6, SOFT).block(5, 0, 2, VANISH).block(10, 1, 2, SOFT).block(15, 1, 2, VANISH)
-             .krill(17.5, 4).block(20, 0, 2, SOFT).block(25, 0, 2, VANISH).finish(28))
+    # 14: a potion: a long, costly run of plain blocks; the krill on a high block off the way costs
+    # a risky climb, and with it the third star wants the potion high over the last stretch.
+    s[14] = (Stage().start(0, 0).block(8.5, 0).block(17, 0.5).block(25.5, 0).block(29.5, 5, 2)
+             .krill(29.5, 7).block(34, 0.5).block(42.5, 0).block(51, 0.5).block(59.5, 0).block(68, 0.5)
+             .block(72, 6, 2, NODAMAGE).potion(72, 8).block(76.5, 0).block(85, 0.5).block(93.5, 0)
+             .finish(96.5))
 
-    # 16: moving and one-jump together.
-    s[16] = (Stage().start(0, 0).block(5, 0, 2, ONEJUMP).block(11, -1, 3, MOVING).block(16, 1, 2, ONEJUMP)
-             .krill(19, 2.5).block(22, 0, 3, MOVING_SIDEWAYS).block(31, 0).finish(34))
+    # 15: soft and vanishing together: the soft blocks are cheap, the vanishing ones are not, and
+    # the krill is on a high vanishing block off the way.
+    s[15] = (Stage().start(0, 0, 6, SOFT).block(9, 0, 2, SOFT).block(16, 0.5, 2, VANISH).block(23, 0, 2, SOFT)
+             .block(27, 5, 2, VANISH).krill(27, 7).block(31, 0.5, 2, VANISH).block(38, 0, 2, SOFT)
+             .block(45, 1, 2, VANISH).block(52, 0, 2, VANISH).block(59, 0.5, 2, SOFT).block(66, 0, 2, VANISH)
+             .finish(69))
+
+    # 16: moving and one-jump together; the krill is on a high one-jump block off the way.
+    s[16] = (Stage().start(0, 0).block(8, 0, 2, ONEJUMP).block(16.5, -1, 3, MOVING).block(24.5, 1, 2)
+             .block(33, 0, 3, MOVING_SIDEWAYS).block(37, 5, 2, ONEJUMP).krill(37, 7).block(41.5, 0, 3, MOVING)
+             .block(50, 0.5, 3).block(58.5, -0.5, 3, MOVING).block(66.5, 0.5, 2, ONEJUMP)
+             .block(75, 0, 3, MOVING_SIDEWAYS).block(83.5, 0.5, 3).finish(86.5))
 
     # 17: krill over the thorns: the second star costs hit points the third one needs.
-    s[17] = (Stage().start(0, 0).block(5, 0, 2).thorn(9, -0.5, 4).krill(9, 1.5).block(13, 0, 2).block(18, 0.5, 2)
-             .thorn(22, -0.5, 4).block(26, 0, 2).finish(29))
+    s[17] = (Stage().start(0, 0).block(8, 0, 2).thorn(12, -0.5, 4).block(16, 0, 2).block(23, 0.5, 2)
+             .thorn(27, -0.5, 4).krill(27, 0.9).block(31, 0, 2).block(38, 0, 2).thorn(42, -0.5, 4)
+             .block(46, 0.5, 2).block(53, 0, 2).thorn(57, -0.5, 4).block(61, 0, 2).block(68, 0.5, 2)
+             .block(75, 0, 3).finish(78))
 
-    # 18: fires, a bounce wall and a potion to win back what they cost.
-    s[18] = (Stage().start(0, 0).block(6, 0, 4).fire(6, 0).block(11, 0, 2).block(14, 4, 1, BOUNCE, 3)
-             .block(17, 0, 3).potion(17, 3).block(22, 0, 2).fire(22, 0).krill(22, 3).block(27, 0, 2).finish(30))
+    # 18: fires, two bounce walls and a potion beside a fire: too long for the third star without it.
+    s[18] = (Stage().start(0, 0).block(9, 0, 4).fire(9, 0).block(17, 0, 2).block(20.5, 4, 1, BOUNCE, 3)
+             .block(25, 0, 3).block(33, 0.5, 4).fire(34, 0.5).block(41, 0, 2).block(49, 0.5, 3)
+             .potion(49.8, 1.6).fire(48.5, 0.5).block(57, 0, 2).block(60.5, 3.5, 1, BOUNCE, 2).block(65, 0, 3)
+             .fire(65, 0).krill(65, 2.4).block(73, 0.5, 2).block(81, 0, 2).block(89, 0.5, 2).block(97, 0, 3)
+             .finish(100))
 
-    # 19: planks, vanishing blocks and thorns below.
-    s[19] = (Stage().start(0, 0).block(5, 2, 3, PLANK).thorn(9, -1, 4).block(10, 4, 2, VANISH).krill(10, 6.5)
-             .block(15, 2, 3, PLANK).block(20, 0, 2, VANISH).thorn(24, -1, 4).block(27, 0, 2, SOFT).finish(30))
+    # 19: planks, vanishing blocks and thorns below; the krill is on a high plank over a thorn bed.
+    s[19] = (Stage().start(0, 0).block(8, 2, 3, PLANK).thorn(12, -1, 4).block(15, 3, 2, VANISH)
+             .block(22, 2, 3, PLANK).block(27, 6, 3, PLANK).krill(27, 8).thorn(29, -1, 6).block(31, 1, 2, VANISH)
+             .block(38, 2, 3, PLANK).block(45, 0, 2, VANISH).thorn(49, -1, 4).block(52, 1, 2, SOFT)
+             .block(59, 2, 3, PLANK).block(66, 0, 2, VANISH).block(73, 0, 3, SOFT).finish(76))
 
     # 20: the chapter's finale: a little of everything, and long enough that the hit points count:
     # the krill over the thorns costs what the third star needs unless the potion is taken too.
@@ -141,6 +166,45 @@ def chapter1():
              .block(18, 0, 2, ONEJUMP).block(24, -1, 3, MOVING).block(29, 1, 2).fire(29, 1).potion(32, 3.5)
              .block(34, 0, 3, MOVING_SIDEWAYS).block(43, 0, 2).block(51, 0.5, 2).thorn(55, -0.5, 3)
              .block(59, 0, 2).fire(59, 0).block(66, 1, 2).finish(70))
+
+    # 21 to 24: the hardest, everything mixed and long enough that the third star wants the potion.
+
+    # 21: moving and vanishing blocks over thorn strips; the krill beside a fire, the potion on a
+    # high block off the way.
+    s[21] = (Stage().start(0, 0).block(8, 0, 3, MOVING).thorn(12.5, -1.5, 4).block(16.5, 0.5, 2, VANISH)
+             .block(25, 0, 3, MOVING_SIDEWAYS).thorn(30, -1.5, 4).block(33.5, 1, 2, VANISH).block(42, 0, 4)
+             .fire(41.5, 0).krill(42.8, 1.6).block(50.5, 0.5, 2, VANISH).block(58.5, -0.5, 3, MOVING)
+             .block(62.5, 4.5, 2, NODAMAGE).potion(62.5, 6.5).thorn(68, -0.5, 6).block(72.5, 0.5, 3)
+             .block(81, 0, 2, VANISH).block(89.5, 0.5, 3, MOVING_SIDEWAYS).thorn(94.5, -1, 4).block(98, 0, 2, VANISH)
+             .block(106.5, 0.5, 3, MOVING).block(115, 0, 3).finish(118))
+
+    # 22: bounce walls, one-jump blocks, fires and thorns; the krill over a thorn strip, the potion
+    # beside a fire. With the krill, the stage is not survived without the potion.
+    s[22] = (Stage().start(0, 0).block(8, 0, 2, ONEJUMP).block(16.5, 0, 4).fire(17.5, 0)
+             .block(20.5, 4, 1, BOUNCE, 3).block(25, 0.5, 2).thorn(29, -0.5, 4).krill(29, 0.9)
+             .block(33, 0, 2, ONEJUMP).block(41, 0.5, 3).fire(41, 0.5).block(49, 0, 2).block(53, 4, 1, BOUNCE, 3)
+             .block(57, 0.5, 3).block(65, 0, 2, ONEJUMP).block(73, 0.5, 4).fire(72, 0.5).potion(74, 1.6)
+             .block(81, 0, 2).thorn(85, -0.5, 4).block(89, 0.5, 2).block(97, 0, 3).fire(97.5, 0)
+             .block(105, 0.5, 3).finish(108))
+
+    # 23: planks, vanishing blocks and thorn beds; the krill over a thorn strip on the low road, the
+    # potion on a block high over the planks.
+    s[23] = (Stage().start(0, 0).block(8, 2, 3, PLANK).block(16, 3, 2, VANISH).thorn(20, -1, 6)
+             .block(24, 4, 3, PLANK).block(32, 2, 2, VANISH).block(40, 0, 2).thorn(44, -0.5, 4).krill(44, 0.9)
+             .block(48, 0.5, 2, VANISH).block(56, 2, 3, PLANK).block(60, 6.5, 2, NODAMAGE).potion(60, 8.5)
+             .thorn(66, 0, 8).block(72, 2, 3, PLANK).block(80, 1, 2, VANISH).thorn(84, -1, 4)
+             .block(88, 2, 3, PLANK).block(96, 0.5, 2, VANISH).block(104, 0, 2, SOFT).block(112, 0.5, 3)
+             .block(120.5, 0, 2, VANISH).block(129, 0.5, 3).finish(132))
+
+    # 24: the finale: moving, vanishing, bounce, thorns and fires, the longest run; one potion.
+    s[24] = (Stage().start(0, 0).block(9, 0, 2, VANISH).thorn(13, -1, 4).block(16, 0.5, 3, MOVING)
+             .block(23, 0, 4).fire(24, 0).block(26.5, 4, 1, BOUNCE, 3).block(30, 0.5, 2, ONEJUMP)
+             .block(37, 0, 3, MOVING_SIDEWAYS).thorn(43, -0.5, 4).krill(43, 0.9).block(47, 0, 2, VANISH)
+             .block(54, 1, 2).fire(54, 1).block(61, 0, 2, SOFT).block(68, 0.5, 3, MOVING)
+             .block(72, 5.5, 2, NODAMAGE).potion(72, 7.5).block(75, 0, 2, VANISH).thorn(79, -1, 4)
+             .block(82, 0.5, 2).block(89, 0, 4).fire(88, 0).block(96, 0.5, 2, VANISH)
+             .block(99.5, 4.5, 1, BOUNCE, 3).block(103, 0, 3, MOVING).block(110, 0.5, 2).block(117, 0, 3)
+             .finish(120))
     return s
 
 
