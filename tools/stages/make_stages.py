@@ -199,7 +199,7 @@ def chapter1():
     # 24: the finale: moving, vanishing, bounce, thorns and fires, the longest run; one potion.
     s[24] = (Stage().start(0, 0).block(9, 0, 2, VANISH).thorn(13, -1, 4).block(16, 0.5, 3, MOVING)
              .block(23, 0, 4).fire(24, 0).block(26.5, 4, 1, BOUNCE, 3).block(30, 0.5, 2, ONEJUMP)
-             .block(37, 0, 3, MOVING_SIDEWAYS).thorn(43, -0.5, 4).krill(43, 0.9).block(47, 0, 2, VANISH)
+             .block(37, 0, 3, MOVING_SIDEWAYS).thorn(43, -1, 4).krill(43, 0.4).block(47, 0, 2, VANISH)
              .block(54, 1, 2).fire(54, 1).block(61, 0, 2, SOFT).block(68, 0.5, 3, MOVING)
              .block(72, 5.5, 2, NODAMAGE).potion(72, 7.5).block(75, 0, 2, VANISH).thorn(79, -1, 4)
              .block(82, 0.5, 2).block(89, 0, 4).fire(88, 0).block(96, 0.5, 2, VANISH)
