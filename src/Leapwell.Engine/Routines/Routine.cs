@@ -18,7 +18,7 @@ public sealed class Routine
         Body = body;
     }
 
-    public Behaviour Owner { get; }
+    public Behaviour Owner { get; internal set; }
 
     internal IEnumerator Body { get; }
 
@@ -29,6 +29,15 @@ public sealed class Routine
     internal int WaitFrame;
     internal Func<bool>? WaitCondition;
     internal Routine? WaitRoutine;
+
+    /// <summary>The scheduler pass in which the routine last yielded: it does not resume in that pass.</summary>
+    internal int YieldPass;
+
+    /// <summary>True while a scheduler's list holds it (a reused routine must not be listed twice).</summary>
+    internal bool Listed;
+
+    /// <summary>The scheduler that lists it, while <see cref="Listed"/>.</summary>
+    internal RoutineScheduler? Scheduler;
 
     /// <summary>True until the routine has run to its end or was stopped.</summary>
     public bool IsRunning { get; internal set; } = true;

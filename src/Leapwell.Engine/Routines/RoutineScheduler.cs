@@ -16,6 +16,7 @@ public sealed class RoutineScheduler
     private readonly List<Routine> _routines = new();
     private readonly Scene _scene;
     private bool _compactPending;
+    private int _pass;
 
     internal RoutineScheduler(Scene scene) => _scene = scene;
 
@@ -29,9 +30,56 @@ public sealed class RoutineScheduler
             return null;
         }
 
+        if (body is ReusableRoutine reusable)
+        {
+            return StartReusable(owner, reusable);
+        }
+
         var r = new Routine(owner, body);
         r.Current = body;
+        r.YieldPass = _pass;
+        r.Listed = true;
+        r.Scheduler = this;
         _routines.Add(r);
+        Advance(r);
+        return r;
+    }
+
+    /// <summary>Starts a reusable body over, on the routine record it kept from its last start.</summary>
+    private Routine? StartReusable(Behaviour owner, ReusableRoutine body)
+    {
+        if (body.Stepping)
+        {
+            Log.Error($"A routine of {owner} tried to start itself again from inside its own step; it goes on as it was.");
+            return body.Slot;
+        }
+
+        Routine r = body.Slot;
+        if (r.Listed && r.Scheduler != this)
+        {
+            // Still listed by an older scene's scheduler: that record stays with it.
+            r = new Routine(owner, body);
+            body.Slot = r;
+        }
+
+        if (r.IsRunning && r.Listed)
+        {
+            Finish(r);
+        }
+
+        r.Owner = owner;
+        body.Rewind();
+        r.Current = body;
+        r.Wait = Routine.WaitKind.NextFrame;
+        r.YieldPass = _pass;
+        r.IsRunning = true;
+        if (!r.Listed)
+        {
+            r.Listed = true;
+            r.Scheduler = this;
+            _routines.Add(r);
+        }
+
         Advance(r);
         return r;
     }
@@ -103,6 +151,7 @@ public sealed class RoutineScheduler
     /// <summary>Step 5 of the frame: resume frame, time and condition waits.</summary>
     internal void RunFrameWaits()
     {
+        _pass++;
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
@@ -151,11 +200,12 @@ public sealed class RoutineScheduler
 
     private void RunKind(Routine.WaitKind kind)
     {
+        int pass = ++_pass;
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
             Routine r = _routines[i];
-            if (r.IsRunning && r.Wait == kind)
+            if (r.IsRunning && r.Wait == kind && r.YieldPass != pass)
             {
                 Advance(r);
             }
@@ -205,6 +255,7 @@ public sealed class RoutineScheduler
 
             object? y = r.Current.Current;
             r.WaitFrame = Time.FrameCount;
+            r.YieldPass = _pass;
             switch (y)
             {
                 case null:
@@ -269,6 +320,21 @@ public sealed class RoutineScheduler
         }
 
         _compactPending = false;
-        _routines.RemoveAll(static r => !r.IsRunning);
+        int write = 0;
+        for (int read = 0; read < _routines.Count; read++)
+        {
+            Routine r = _routines[read];
+            if (r.IsRunning)
+            {
+                _routines[write++] = r;
+            }
+            else
+            {
+                r.Listed = false;
+                r.Scheduler = null;
+            }
+        }
+
+        _routines.RemoveRange(write, _routines.Count - write);
     }
 }
