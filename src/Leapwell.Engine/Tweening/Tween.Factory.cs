@@ -143,7 +143,7 @@ public abstract partial class Tween
     /// <summary>True when a root tween with that target or id is playing.</summary>
     public static bool IsTweening(object targetOrId) => targetOrId is not null && TweenSystem.Current.IsTweening(targetOrId);
 
-    private static T Register<T>(T tween)
+    internal static T Register<T>(T tween)
         where T : Tween
     {
         TweenSystem.Current.Add(tween);
