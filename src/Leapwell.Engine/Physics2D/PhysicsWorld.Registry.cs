@@ -70,6 +70,14 @@ public sealed partial class PhysicsWorld
             Collider2D c = _colliderScratch[i];
             c.Fixtures.Clear();
             c.Attached = null;
+            if (!c.IsActiveAndEnabled)
+            {
+                // The body's object is going inactive and the collider with it: its own disable
+                // comes next, so a static body built for it now would be thrown away at once.
+                Unregister(c);
+                continue;
+            }
+
             Attach(c, FindBody(c));
         }
 

@@ -78,6 +78,38 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_body_switched_off_with_its_colliders_leaves_the_world_whole_and_comes_back_as_it_was()
+    {
+        var scene = new Scene();
+        BoxCollider2D ground = StaticBox("ground", Vector2.Zero, new Vector2(10f, 1f));
+        var groundLog = ground.GameObject.AddComponent<ContactLog>();
+        Rigidbody2D box = DynamicBox("box", new Vector2(0f, 1.1f), Vector2.One);
+        var child = new GameObject("fin", box.Transform);
+        child.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
+        child.AddComponent<CircleCollider2D>().Radius = 0.25f;
+        var run = new HeadlessRunner(scene);
+        run.Step(30);
+        PhysicsWorld world = PhysicsWorld.Current;
+        Assert.Equal(3, world.ColliderCount);
+
+        // Going inactive, the colliders leave with their body: none stays behind as a static shape.
+        box.GameObject.SetActive(false);
+        run.Step(3);
+        Assert.Equal(1, groundLog.Count("exit"));
+        Assert.Equal(0, world.BodyCount);
+        Assert.Equal(1, world.ColliderCount);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0f, 1.85f)));
+
+        box.Transform.Position = new Vector3(0f, 3f, 0f);
+        box.GameObject.SetActive(true);
+        run.Step(90);
+        Assert.Equal(2, groundLog.Count("enter"));
+        Assert.Equal(3, world.ColliderCount);
+        Assert.InRange(box.Transform.Position.Y, 0.95f, 1.05f);
+        Assert.Same(child.GetComponent<CircleCollider2D>(), Physics2D.OverlapPoint(new Vector2(0f, box.Transform.Position.Y + 0.75f)));
+    }
+
+    [Fact]
     public void Destroying_a_resting_body_ends_the_contact_for_the_ground_without_a_callback_to_the_gone_side()
     {
         var scene = new Scene();
