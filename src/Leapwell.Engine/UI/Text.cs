@@ -207,16 +207,28 @@ public class Text : Graphic
             return;
         }
 
+        // Most labels are one paragraph (counters change every few frames): no split for them.
+        if (Value.AsSpan().IndexOfAny('\r', '\n') < 0)
+        {
+            LayParagraph(font, Value, width);
+            return;
+        }
+
         foreach (string paragraph in Value.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
         {
-            if (!Wrap || Measure(font, paragraph) <= width)
-            {
-                AddLine(font, paragraph);
-                continue;
-            }
-
-            WrapParagraph(font, paragraph, width);
+            LayParagraph(font, paragraph, width);
         }
+    }
+
+    private void LayParagraph(Font font, string paragraph, float width)
+    {
+        if (!Wrap || Measure(font, paragraph) <= width)
+        {
+            AddLine(font, paragraph);
+            return;
+        }
+
+        WrapParagraph(font, paragraph, width);
     }
 
     private void WrapParagraph(Font font, string paragraph, float width)
