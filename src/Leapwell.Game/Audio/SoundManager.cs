@@ -88,26 +88,36 @@ public sealed class SoundManager : PersistentSpawnableSingleton<SoundManager>
                 source.PlayOneShot(source.Clip, 1f);
                 break;
             case SFX_Enum.갈매기영역에닿는순간:
-                if (source.Loop)
-                {
-                    return;
-                }
-
-                source.Loop = true;
-                source.Play();
-                Tween.DelayedCall(3f * Get_AudioClipPlayTime(newType), () =>
-                {
-                    if (source != null)
-                    {
-                        source.Stop();
-                        source.Loop = false;
-                    }
-                });
+                PlayLoopedForAWhile(source, newType);
                 break;
             default:
                 source.Play();
                 break;
         }
+    }
+
+    /// <summary>
+    /// The gull cue loops for three lengths of its clip, then stops. Kept apart from
+    /// <see cref="Play_SFX"/> because the stop captures the source, and a capture anywhere in that
+    /// method would cost every cue of the game an allocation.
+    /// </summary>
+    private void PlayLoopedForAWhile(AudioSource source, SFX_Enum cue)
+    {
+        if (source.Loop)
+        {
+            return;
+        }
+
+        source.Loop = true;
+        source.Play();
+        Tween.DelayedCall(3f * Get_AudioClipPlayTime(cue), () =>
+        {
+            if (source != null)
+            {
+                source.Stop();
+                source.Loop = false;
+            }
+        });
     }
 
     /// <summary>Plays an interface cue; a cue without a row or clip plays nothing (silently).</summary>
