@@ -17,7 +17,18 @@ public sealed partial class Fish
     /// <summary>Degrees per second under which a popped fish counts as lying still.</summary>
     private const float RestingSpin = 10f;
 
-    private Action? _onBounceUnlocked;
+    [NotCopied]
+    private DelayedCallTimer? _bounceUnlocked;
+
+    // Routines of every landing, made once (an iterator would be a new object per landing).
+    [NotCopied]
+    private RepeatingRoutine? _oneWayWatch;
+
+    [NotCopied]
+    private RepeatingRoutine? _landMotion;
+
+    private I_Landable? _oneWayTile;
+    private bool _landMotionWaited;
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
@@ -234,33 +245,45 @@ public sealed partial class Fish
 
     /// <summary>Settling on a one-way block touched again while moving: forget it once the fish is still.</summary>
     internal IEnumerator IE_OneWayTrigger()
+        => _oneWayWatch ??= new RepeatingRoutine(OneWayWatchStep, RememberOneWayTile, WaitForEndOfFrame.Instance);
+
+    private void RememberOneWayTile() => _oneWayTile = _landTile;
+
+    private bool OneWayWatchStep()
     {
-        I_Landable? tile = _landTile;
-        while (true)
+        if (currentState != FishState.Jump || !ReferenceEquals(_oneWayTile, _landTile))
         {
-            if (currentState != FishState.Jump || !ReferenceEquals(tile, _landTile))
-            {
-                yield break;
-            }
-
-            if (MathF.Abs(Body.Velocity.Y) < 0.01f && MathF.Abs(Body.AngularVelocity) < 0.1f)
-            {
-                _landTile = null;
-                yield break;
-            }
-
-            yield return WaitForEndOfFrame.Instance;
+            return false;
         }
+
+        if (MathF.Abs(Body.Velocity.Y) < 0.01f && MathF.Abs(Body.AngularVelocity) < 0.1f)
+        {
+            _landTile = null;
+            return false;
+        }
+
+        return true;
     }
 
     /// <summary>
     /// The landing animation, one frame after the landing. The tilt is not consulted: a fish landing
     /// on its side plays the same motion (<see cref="_landMotionAngle"/> is kept as scene data only).
     /// </summary>
-    internal IEnumerator IE_WaitToqueLandMotion()
+    internal IEnumerator IE_WaitToqueLandMotion() => _landMotion ??= new RepeatingRoutine(LandMotionStep, ArmLandMotion);
+
+    private void ArmLandMotion() => _landMotionWaited = false;
+
+    /// <summary>First pass: wait the frame; second: play the landing.</summary>
+    private bool LandMotionStep()
     {
-        yield return null;
+        if (!_landMotionWaited)
+        {
+            _landMotionWaited = true;
+            return true;
+        }
+
         SetTrigger("LAND");
+        return false;
     }
 
     internal void PlayBounceSFX()
@@ -271,7 +294,7 @@ public sealed partial class Fish
         }
 
         _bounceSFXLock = true;
-        Tween.DelayedCall(_bounceSFXDelayTime, _onBounceUnlocked!);
+        _bounceUnlocked!.Start(_bounceSFXDelayTime);
         PlaySfx(SFX_Enum.벽에튕기는소리);
     }
 

@@ -10,7 +10,8 @@ public sealed partial class Fish
     private const float BlinkAlpha = 0.5f;
 
     private Tween? _blinkTween;
-    private Action? _endInvincibility;
+    [NotCopied]
+    private DelayedCallTimer? _invincibilityEnd;
     private Action? _endBlink;
 
     /// <summary>A hit-point change as the HP bar hears it.</summary>
@@ -19,7 +20,7 @@ public sealed partial class Fish
         public OnChangeHP_Arg(Fish pMessenger, bool bIsDamaged, int currentHP, int maxHP)
         {
             this.pMessenger = pMessenger;
-            fCurrentHPFormat = string.Format("{0}/{1}", currentHP, maxHP);
+            fCurrentHPFormat = HpText(currentHP, maxHP);
             fCurrentHP_0_1 = (float)currentHP / maxHP;
             this.bIsDamaged = bIsDamaged;
             bIsDead = fCurrentHP_0_1 == 0f;
@@ -34,6 +35,23 @@ public sealed partial class Fish
         public bool bIsDamaged { get; }
 
         public bool bIsDead { get; }
+
+        private static readonly Dictionary<(int Current, int Max), string> HpTexts = new();
+
+        /// <summary>"current/max", made once per pair: hit points change on every landing.</summary>
+        private static string HpText(int currentHP, int maxHP)
+        {
+            lock (HpTexts)
+            {
+                if (!HpTexts.TryGetValue((currentHP, maxHP), out string? text))
+                {
+                    text = string.Format("{0}/{1}", currentHP, maxHP);
+                    HpTexts.Add((currentHP, maxHP), text);
+                }
+
+                return text;
+            }
+        }
     }
 
     public int _iHP_Current
@@ -104,8 +122,7 @@ public sealed partial class Fish
         }
 
         invincibility = true;
-        _endInvincibility ??= EndInvincibility;
-        Tween.DelayedCall(duration, _endInvincibility);
+        _invincibilityEnd!.Start(duration);
         SpriteRenderer? sprite = FishSprite;
         if (sprite == null)
         {

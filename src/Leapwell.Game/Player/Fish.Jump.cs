@@ -14,7 +14,16 @@ public sealed partial class Fish
     private const float GroundProbeHit = 0.5f;
     private const float AirTimeLimit = 6f;
 
-    private Action? _onLaunchReleased;
+    /// <summary>How long after the launch the block left behind still counts as under the fish.</summary>
+    private const float LaunchReleaseSeconds = 0.02f;
+
+    /// <summary>Forgets the block left behind shortly after the launch (made with the fish, started on every jump).</summary>
+    [NotCopied]
+    private DelayedCallTimer? _launchReleased;
+
+    // Routines of every jump, made once (an iterator would be a new object per jump).
+    [NotCopied]
+    private RepeatingRoutine? _jumpTimer;
     private readonly Vector2[] _probeOrigins = new Vector2[8];
 
     private static readonly int DefaultMask = 1 << LayerMask.DefaultLayer;
@@ -64,7 +73,7 @@ public sealed partial class Fish
         EffectPool.callbackJumpEffect?.Invoke();
         _prevTile = _landTile;
         _isStrongJump = _jumpPower >= 0.4f * _jumpPowerMax;
-        Tween.DelayedCall(0.02f, _onLaunchReleased!);
+        _launchReleased!.Start(LaunchReleaseSeconds);
         if (_landTile != null)
         {
             _landTile.StopTimer();
@@ -101,35 +110,36 @@ public sealed partial class Fish
     private void ClearPrevTile() => _prevTile = null;
 
     /// <summary>A launch that never lands (stuck on a wall, lodged between blocks) is ended after 6 s.</summary>
-    internal IEnumerator IE_JumpTimer()
+    internal IEnumerator IE_JumpTimer() => _jumpTimer ??= new RepeatingRoutine(JumpTimerStep, ResetJumpingTime);
+
+    private void ResetJumpingTime() => _jumpingTime = 0f;
+
+    /// <summary>One frame of the air-time watch; false once the jump is over or was ended here.</summary>
+    private bool JumpTimerStep()
     {
-        _jumpingTime = 0f;
-        while (true)
+        if (currentState != FishState.Jump || !init)
         {
-            if (currentState != FishState.Jump || !init)
-            {
-                yield break;
-            }
-
-            _jumpingTime += Time.DeltaTime;
-            if (_jumpingTime > AirTimeLimit)
-            {
-                SoundManager.instance.Play_SFX(SFX_Enum.착지소리);
-                SetTrigger("LAND");
-                Body.Velocity = Vector2.Zero;
-                SetStateMachine(FishState.Idle);
-                _prevTile = null;
-                _collisionPhase = COLLISION_PHASE.NULL;
-                if (!Raycast_ReDetectLandTile(Transform.Position, GroundProbeHit))
-                {
-                    _collisionPhase = COLLISION_PHASE.EXIT;
-                }
-
-                yield break;
-            }
-
-            yield return null;
+            return false;
         }
+
+        _jumpingTime += Time.DeltaTime;
+        if (_jumpingTime <= AirTimeLimit)
+        {
+            return true;
+        }
+
+        SoundManager.instance.Play_SFX(SFX_Enum.착지소리);
+        SetTrigger("LAND");
+        Body.Velocity = Vector2.Zero;
+        SetStateMachine(FishState.Idle);
+        _prevTile = null;
+        _collisionPhase = COLLISION_PHASE.NULL;
+        if (!Raycast_ReDetectLandTile(Transform.Position, GroundProbeHit))
+        {
+            _collisionPhase = COLLISION_PHASE.EXIT;
+        }
+
+        return false;
     }
 
     /// <summary>May a charge start: in contact with a block and ground right below.</summary>

@@ -143,8 +143,19 @@ public sealed partial class Fish : Behaviour, IObserverSubjectExample
         _collider = GetComponent<CapsuleCollider2D>();
         fullchargeCallback = OnFullCharge;
         EffectPool.callbackJumpEffect += AddJumpCounter;
-        _onLaunchReleased = ClearPrevTile;
-        _onBounceUnlocked = UnlockBounceSfx;
+        // What every jump and landing runs is made here once, so play itself allocates nothing.
+        _launchReleased = new DelayedCallTimer(ClearPrevTile, GameObject);
+        _launchReleased.Prepare(LaunchReleaseSeconds);
+        _bounceUnlocked = new DelayedCallTimer(UnlockBounceSfx, GameObject);
+        _bounceUnlocked.Prepare(_bounceSFXDelayTime);
+        _chargeRestart = new DelayedCallTimer(RestartCharge, GameObject);
+        _chargeRestart.Prepare(ChargeHoldSeconds);
+        _invincibilityEnd = new DelayedCallTimer(EndInvincibility, GameObject);
+        _angleSweep = new ChargeSweep(this, isAngle: true);
+        _powerSweep = new ChargeSweep(this, isAngle: false);
+        _jumpTimer = new RepeatingRoutine(JumpTimerStep, ResetJumpingTime);
+        _oneWayWatch = new RepeatingRoutine(OneWayWatchStep, RememberOneWayTile, WaitForEndOfFrame.Instance);
+        _landMotion = new RepeatingRoutine(LandMotionStep, ArmLandMotion);
         GameObject.SetActive(false);
     }
 

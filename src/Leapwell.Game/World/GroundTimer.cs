@@ -25,16 +25,32 @@ public sealed class GroundTimer : Behaviour
     public bool 닿는순간초기화여부 = true;
 
     [NotCopied]
-    public Sequence? timerSequence;
+    public Tween? timerSequence;
 
     private Ground? _ground;
     private Action? _groundAction;
+
+    // Every landing starts the clock again, so its routine and its timer are made once.
+    [NotCopied]
+    private RepeatingRoutine? _decount;
+
+    [NotCopied]
+    private DelayedCallTimer? _timer;
+
+    private Action? _timerAction;
 
     protected override void Awake()
     {
         _ground = GetComponent<Ground>();
         남은시간 = 제한시간;
         _groundAction = InvokeGroundCallback;
+        _decount = new RepeatingRoutine(DecountStep);
+
+        // Made ready for the common case (the block's own action, the full time) so that landing
+        // on the block allocates nothing; other settings make their own sequence at the start.
+        _timer = new DelayedCallTimer(_groundAction, GameObject, ignoreTimeScale: false);
+        _timer.Prepare(제한시간, repeat: 반복여부 && 제한시간 > 0f);
+        _timerAction = _groundAction;
     }
 
     public void StartTimer()
@@ -62,35 +78,37 @@ public sealed class GroundTimer : Behaviour
             StartRoutine(IE_DecountTimer());
         }
 
-        Sequence sequence = Tween.Sequence();
-        if (남은시간 > 0f)
+        if (action == null)
         {
-            sequence.AppendInterval(남은시간);
+            // Nothing to call: the clock only counts (the carried-over time above).
+            timerSequence = null;
+            return;
         }
 
-        if (action != null)
+        if (_timer == null || !ReferenceEquals(action, _timerAction))
         {
-            sequence.AppendCallback(action);
+            _timer?.Cancel();
+            _timer = new DelayedCallTimer(action, GameObject, ignoreTimeScale: false);
+            _timerAction = action;
         }
 
         // A repeat with no wait would fire without end inside one frame; such a timer fires once.
-        if (반복여부 && 남은시간 > 0f)
-        {
-            sequence.SetLoops(-1);
-        }
-
-        timerSequence = sequence;
+        timerSequence = _timer.Start(MathF.Max(0f, 남은시간), repeat: 반복여부 && 남은시간 > 0f);
     }
 
     private void InvokeGroundCallback() => _ground?.groundCallback?.Invoke();
 
-    internal IEnumerator IE_DecountTimer()
+    internal IEnumerator IE_DecountTimer() => _decount ??= new RepeatingRoutine(DecountStep);
+
+    private bool DecountStep()
     {
-        while (!닿는순간초기화여부)
+        if (닿는순간초기화여부)
         {
-            CallbackTimerDecount();
-            yield return null;
+            return false;
         }
+
+        CallbackTimerDecount();
+        return true;
     }
 
     internal void CallbackTimerDecount() => 남은시간 -= Time.DeltaTime;
@@ -100,7 +118,8 @@ public sealed class GroundTimer : Behaviour
         StopAllRoutines();
         if (timerSequence != null && timerSequence.IsPlaying)
         {
-            timerSequence.Kill(false);
+            // Cancelled, not killed: the next landing starts the same timer again.
+            _timer?.Cancel();
             timerSequence = null;
         }
     }
