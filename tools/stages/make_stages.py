@@ -10,8 +10,14 @@ and check them all with `verify`.
 
 Every stage has one krill point (the krill callbacks follow the most recent one).
 Units are world units; a block is given by its centre and its size (whole units, so the bricks
-line up). A tap carries the fish about 4 units, the longest charge about 10; a full charge climbs
-about 11 units and comes down 4 ahead.
+line up). A tap carries the fish about 4 units; the longest flat jump lands about 13 ahead (more
+from a high block, and up to 20 when it drops into the finish, so the last block is often passed
+by); a full charge climbs about 11 units and comes down 4 ahead. Blocks 2 wide stand 8 apart and
+blocks 3 wide 8.5 apart: a jump of 8 is an easy medium charge, skipping a block is out of reach.
+
+Hit points decide the third star (20 at the finish): a landing costs 8 (plain, moving, vanishing,
+plank), 2 (soft) or 0 (no-damage, one-jump, bounce); a thorn 10, a fire 5; a potion gives 50. The
+lab's `solve` prints the route it found (x:hp per rest), which shows what a layout makes a player pay.
 """
 import json
 import math

@@ -47,6 +47,61 @@ public sealed class StageTableContentTests
     }
 
     [Fact]
+    public void No_two_solid_stage_objects_overlap_including_the_ground_a_moving_block_patrols()
+    {
+        using var f = new SceneFixture();
+        Assert.True(GameTables.Load(RepoPaths.Assets));
+
+        // What the fish can stand on or hit, and how far each moving template travels from its
+        // place (its patrol marker), so a block gliding into its neighbour is caught as well.
+        var solid = new Dictionary<string, Vector2>(StringComparer.Ordinal);
+        Transform pool = f.Game.Pool.Transform;
+        for (int i = 0; i < pool.ChildCount; i++)
+        {
+            GameObject template = pool.GetChild(i).GameObject;
+            if (template.GetComponent<Ground>() != null || template.GetComponent<Thorn>() != null)
+            {
+                Vector3 travel = template.Transform.Find("PatrolTarget")?.LocalPosition ?? Vector3.Zero;
+                solid[template.Name] = new Vector2(travel.X, travel.Y);
+            }
+        }
+
+        var rows = new List<D_StageMapTable_Product>();
+        D_StageMapTable_Product.FindEntities(null, rows, null);
+        var faults = new List<string>();
+        foreach (D_StageMapTable_Product row in rows)
+        {
+            var boxes = new List<(int Index, Vector2 Min, Vector2 Max)>();
+            for (int i = 0; i < row.지형타입리스트.Count; i++)
+            {
+                // Turned pieces are left out: their rectangles are not axis-aligned.
+                if (!solid.TryGetValue(row.지형타입리스트[i], out Vector2 travel) || MathF.Abs(row.지형회전리스트[i].Z) > 1e-4f)
+                {
+                    continue;
+                }
+
+                var centre = new Vector2(row.지형좌표리스트[i].X, row.지형좌표리스트[i].Y);
+                Vector2 half = new Vector2(row.지형크기리스트[i].X, row.지형크기리스트[i].Y) / 2f;
+                boxes.Add((i, Vector2.Min(centre - half, centre - half + travel), Vector2.Max(centre + half, centre + half + travel)));
+            }
+
+            for (int a = 0; a < boxes.Count; a++)
+            {
+                for (int b = a + 1; b < boxes.Count; b++)
+                {
+                    if (boxes[a].Min.X < boxes[b].Max.X - 1e-3f && boxes[b].Min.X < boxes[a].Max.X - 1e-3f
+                        && boxes[a].Min.Y < boxes[b].Max.Y - 1e-3f && boxes[b].Min.Y < boxes[a].Max.Y - 1e-3f)
+                    {
+                        faults.Add($"{row.챕터}-{row.스테이지}: objects {boxes[a].Index} and {boxes[b].Index}");
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(faults);
+    }
+
+    [Fact]
     public void Every_pool_template_waits_inactive_and_kill_areas_are_invisible()
     {
         using var f = new SceneFixture();
