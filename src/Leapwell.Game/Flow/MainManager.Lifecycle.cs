@@ -139,6 +139,16 @@ public sealed partial class MainManager
             fish.GameObject.SetActive(true);
         }
 
+        // The body keeps the turns it made (a fish that tumbled to its death has wound up several),
+        // and the reset upright transform only adds the last part of a turn to them: a retry would
+        // then fly from 4π where a first try flies from 0, a hair apart in every step. Start the body
+        // from the transform's angle, as a newly made body does.
+        float upright = fish.Transform.EulerAngles.Z;
+        if (fish.Body.Rotation != upright)
+        {
+            fish.Body.Rotation = upright;
+        }
+
         KillCountdown();
         if (_readyAnimator != null)
         {
@@ -174,6 +184,7 @@ public sealed partial class MainManager
     /// <summary>Retries the current stage: fade out, then a new try (the stage is rebuilt).</summary>
     public void ReStart()
     {
+        RetryCallback?.Invoke();
         CameraManager.instance?.TransitionExit();
         SoundManager.fadeOutEvent?.Invoke();
         Tween.DelayedCall(FadeDuration(), _restartAfterFade!);

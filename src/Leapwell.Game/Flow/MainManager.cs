@@ -43,6 +43,12 @@ public sealed partial class MainManager : InstantSingleton<MainManager>
     /// </summary>
     public static Action? StageBuildCallback;
 
+    /// <summary>
+    /// Invoked when a retry is asked for (a result panel's or the pause menu's), before its fade. The
+    /// replay recorder ends a try still running here, at the frame the player left it.
+    /// </summary>
+    public static Action? RetryCallback;
+
     /// <summary>The back key is ignored (while a countdown runs).</summary>
     public static bool LockBackSpace;
 

@@ -25,7 +25,7 @@ public sealed class HeadlessTry
     /// <summary>Frames allowed from the scene's start to the try's countdown.</summary>
     public int StartLimitFrames { get; set; } = 1800;
 
-    /// <summary>Frames allowed after the last input before the try counts as timed out.</summary>
+    /// <summary>Frames allowed after the last input before the try counts as timed out (a recorded timeout stops at its own frame count).</summary>
     public int FramesAfterInput { get; set; } = 900;
 
     /// <summary>Called before every frame of the try with the number of the frame about to run.</summary>
@@ -65,7 +65,7 @@ public sealed class HeadlessTry
         device.MoveTo(Replay.DefaultPointer);
         Input.Attach(scene, device);
         var runner = new HeadlessRunner(scene, FrameTime);
-        using var watch = new TryWatch(() => replay.RandomState);
+        using var watch = new TryWatch(() => replay.RandomState) { FirstTryOnly = true, RevivesAfter = replay.RevivesAfter };
         Watch = watch;
         watch.TryStarted += w => Schedule(device, replay, w.StartFrame);
 
@@ -92,7 +92,8 @@ public sealed class HeadlessTry
             runner.Step();
         }
 
-        int limit = replay.LastInputFrame + FramesAfterInput;
+        // A recorded try that timed out was cut there (the window closed, or the player left it).
+        int limit = replay.Expected is { Outcome: TryOutcome.Timeout } cut ? cut.Frames : replay.LastInputFrame + FramesAfterInput;
         FirstDivergence = null;
         int checkpoint = 0;
         while (watch.InTry)

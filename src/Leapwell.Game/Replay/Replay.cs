@@ -46,6 +46,26 @@ public sealed class Replay
     /// <summary>Frames at which the back key was pressed (it opens the pause menu).</summary>
     public List<int> BackPresses { get; } = new();
 
+    /// <summary>
+    /// Frames at which the fish was revived (its death before each is then not the try's end); the
+    /// revive itself is the fail panel's button, pressed through <see cref="Presses"/>.
+    /// </summary>
+    public List<int> Revives { get; } = new();
+
+    /// <summary>True when a revive comes after <paramref name="frame"/>: a death there does not end the try.</summary>
+    public bool RevivesAfter(int frame)
+    {
+        for (int i = 0; i < Revives.Count; i++)
+        {
+            if (Revives[i] > frame)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The fish's position at each press of a recorded try (empty for solver output).</summary>
     public List<ReplayCheckpoint> Checkpoints { get; } = new();
 
@@ -143,6 +163,14 @@ public sealed class Replay
             if (BackPresses[i] < 0 || (i > 0 && BackPresses[i] < BackPresses[i - 1]))
             {
                 return $"back press {i + 1} at frame {BackPresses[i]} is out of order";
+            }
+        }
+
+        for (int i = 0; i < Revives.Count; i++)
+        {
+            if (Revives[i] < 0 || (i > 0 && Revives[i] < Revives[i - 1]))
+            {
+                return $"revive {i + 1} at frame {Revives[i]} is out of order";
             }
         }
 

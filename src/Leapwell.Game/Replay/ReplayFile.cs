@@ -12,10 +12,10 @@ namespace Leapwell.Game.Replay;
 /// <code>
 /// { "format": 1, "stage": "1-3", "randomState": 1281713520, "layout": "3f09a1c2b4d5e6f7",
 ///   "presses": [150, 212], "releases": [171, 250],
-///   "pressPositions": [[540, 800], [540, 800]], "backPresses": [],
+///   "pressPositions": [[540, 800], [540, 800]], "backPresses": [], "revives": [],
 ///   "result": { "result": "cleared", "stars": 3, "hp": 64, "krill": 1, "frames": 402 } }
 /// </code>
-/// <c>pressPositions</c>, <c>backPresses</c> and <c>result</c> may be left out. Anything malformed
+/// <c>pressPositions</c>, <c>backPresses</c>, <c>revives</c>, <c>checkpoints</c> and <c>result</c> may be left out. Anything malformed
 /// is refused whole with a message naming the file and the property.
 /// </summary>
 public static class ReplayFile
@@ -66,6 +66,7 @@ public static class ReplayFile
         ReadFrames(root, "presses", name, replay.Presses, required: true);
         ReadFrames(root, "releases", name, replay.Releases, required: true);
         ReadFrames(root, "backPresses", name, replay.BackPresses, required: false);
+        ReadFrames(root, "revives", name, replay.Revives, required: false);
         ReadPositions(root, name, replay.PressPositions);
         ReadCheckpoints(root, name, replay.Checkpoints);
         if (root["result"] is JsonObject result)
@@ -123,6 +124,11 @@ public static class ReplayFile
         if (replay.BackPresses.Count > 0)
         {
             text.Append(",\n  \"backPresses\": ").Append(Frames(replay.BackPresses));
+        }
+
+        if (replay.Revives.Count > 0)
+        {
+            text.Append(",\n  \"revives\": ").Append(Frames(replay.Revives));
         }
 
         if (replay.Checkpoints.Count > 0)

@@ -9,9 +9,11 @@ namespace Leapwell.Game.Replay;
 
 /// <summary>
 /// Records the player's tries in the window (<c>--record FILE</c>): every try from its countdown
-/// to its clear or the fish's death (or the window's closing), as a replay that <c>lab play</c> replays headless. The first
-/// try goes to FILE, later ones to FILE-2, FILE-3, … (before the extension). Each try starts its
-/// random generator from a fresh start value, written into its replay.
+/// to its clear or the fish's death (or the player leaving it, or the window's closing), as a
+/// replay that <c>lab play</c> replays headless. The first try goes to FILE, later ones to FILE-2,
+/// FILE-3, … (before the extension). Each try starts its random generator from a fresh start value,
+/// written into its replay. A failed try that is revived is written once more when it ends again:
+/// that file holds the whole try, the death, the press on the revive button and what came after.
 /// Runs at the end of every frame, after everything that frame could change.
 /// </summary>
 public sealed class ReplayRecorder : SceneSystem, IDisposable
@@ -29,6 +31,7 @@ public sealed class ReplayRecorder : SceneSystem, IDisposable
         _watch = new TryWatch(startValues ?? (static () => GameRandom.Generator.NextInt64()));
         _watch.TryStarted += OnTryStarted;
         _watch.TryEnded += OnTryEnded;
+        _watch.Revived += OnRevived;
     }
 
     /// <summary>Files written so far.</summary>
@@ -63,7 +66,8 @@ public sealed class ReplayRecorder : SceneSystem, IDisposable
 
     public override void EndOfFrame()
     {
-        if (_replay != null && _watch.InTry)
+        // After a death too: the fail panel's revive button is pressed through this input.
+        if (_replay != null && _watch.InStage)
         {
             Sample(_replay, _watch.TryFrame);
         }
@@ -126,10 +130,12 @@ public sealed class ReplayRecorder : SceneSystem, IDisposable
         _held = false;
     }
 
+    private void OnRevived(TryWatch watch) => _replay?.Revives.Add(watch.TryFrame);
+
     private void OnTryEnded(TryWatch watch)
     {
+        // Kept until the next try begins: a revive goes on with the same replay.
         Replay? replay = _replay;
-        _replay = null;
         if (replay == null || watch.Result is not TryResult result)
         {
             return;

@@ -11,7 +11,9 @@ namespace Leapwell.Game.Replay;
 /// Follows the tries of a running scene for the recorder and the headless player: a try begins
 /// when its stage is about to be built (that frame, which is also the frame its countdown starts,
 /// is its frame 0, and the game's random generator restarts there from the try's start value) and
-/// ends at the goal or at the fish's death. A revive builds nothing and is not a new try.
+/// ends at the goal or at the fish's death. A try the player leaves while it runs (a retry from the
+/// pause menu, the title, the stage list) ends as timed out at that frame. A revive builds nothing
+/// and is not a new try: the failed try goes on from where it stopped, and ends again later.
 /// </summary>
 public sealed class TryWatch : IDisposable
 {
@@ -19,10 +21,13 @@ public sealed class TryWatch : IDisposable
     private readonly Action _onCountdown;
     private readonly Action _onStageBuild;
     private readonly Action _onGoal;
+    private readonly Action _onRetry;
     private readonly Func<long> _nextRandomState;
     private GameObject? _stageMap;
     private int _krillAtStart;
     private bool _subscribed;
+    private bool _started;
+    private bool _deadUntilRevive;
 
     /// <param name="nextRandomState">The start value of each new try (a replay's own, or a fresh one in the window).</param>
     public TryWatch(Func<long> nextRandomState)
@@ -31,10 +36,21 @@ public sealed class TryWatch : IDisposable
         _onCountdown = OnCountdown;
         _onStageBuild = OnStageBuild;
         _onGoal = OnGoal;
+        _onRetry = OnRetry;
         MainManager.StageBuildCallback += _onStageBuild;
         MainManager.ResetCallback += _onCountdown;
+        MainManager.RetryCallback += _onRetry;
         _subscribed = true;
     }
+
+    /// <summary>Follows the first try only (the headless player plays one): a later build ends it and starts none.</summary>
+    public bool FirstTryOnly { get; init; }
+
+    /// <summary>
+    /// Asked at a death with the try frame it happened at: true when a revive follows, so the try
+    /// goes on instead of ending there (the headless player knows it from the replay).
+    /// </summary>
+    public Func<int, bool>? RevivesAfter { get; set; }
 
     /// <summary>A new try began: its frame 0 and random start value are set.</summary>
     public event Action<TryWatch>? TryStarted;
@@ -42,7 +58,16 @@ public sealed class TryWatch : IDisposable
     /// <summary>The running try ended; <see cref="Result"/> holds how.</summary>
     public event Action<TryWatch>? TryEnded;
 
+    /// <summary>A failed try goes on: the fish was revived on the same stage.</summary>
+    public event Action<TryWatch>? Revived;
+
     public bool InTry { get; private set; }
+
+    /// <summary>
+    /// From a try's build until the next build, the clear or leaving play: the stretch whose input
+    /// belongs to the try (after a death, the fail panel's buttons, one of which may revive it).
+    /// </summary>
+    public bool InStage { get; private set; }
 
     /// <summary><see cref="Time.FrameCount"/> of the try's frame 0.</summary>
     public int StartFrame { get; private set; }
@@ -60,25 +85,58 @@ public sealed class TryWatch : IDisposable
     /// <summary>Frames since the try's frame 0.</summary>
     public int TryFrame => Time.FrameCount - StartFrame;
 
-    /// <summary>Checks for the fish's death; call once a frame (after the fixed steps).</summary>
+    /// <summary>Checks for the fish's death, a revive and leaving play; call once a frame (after the fixed steps).</summary>
     public void Poll()
     {
-        if (!InTry)
+        if (!InStage)
         {
             return;
         }
 
+        if (!MainManager.PLAY_GAME)
+        {
+            TimeOut();
+            InStage = false;
+            return;
+        }
+
         Fish? fish = Fish.playerFish;
+        if (!InTry)
+        {
+            if (Result is { Outcome: TryOutcome.Failed } && fish != null && fish.currentState == FishState.Revive)
+            {
+                InTry = true;
+                Result = null;
+                Revived?.Invoke(this);
+            }
+
+            return;
+        }
+
         if (fish == null)
         {
             End(TryOutcome.Failed, 0, 0);
             return;
         }
 
-        if (fish.currentState == FishState.Die)
+        if (fish.currentState != FishState.Die)
         {
-            End(TryOutcome.Failed, 0, Math.Max(0, fish._iHP_Current));
+            _deadUntilRevive = false;
+            return;
         }
+
+        if (_deadUntilRevive)
+        {
+            return;
+        }
+
+        if (RevivesAfter != null && RevivesAfter(TryFrame))
+        {
+            _deadUntilRevive = true;
+            return;
+        }
+
+        End(TryOutcome.Failed, 0, Math.Max(0, fish._iHP_Current));
     }
 
     /// <summary>Ends the running try as timed out (the caller's frame limit passed).</summary>
@@ -98,12 +156,24 @@ public sealed class TryWatch : IDisposable
             MainManager.ResetCallback -= _onCountdown;
             MainManager.StageBuildCallback -= _onStageBuild;
             MainManager.GoalCallback -= _onGoal;
+            MainManager.RetryCallback -= _onRetry;
             _subscribed = false;
         }
     }
 
     private void OnStageBuild()
     {
+        // A retry from the pause menu rebuilds under a try still running.
+        TimeOut();
+        if (FirstTryOnly && _started)
+        {
+            InStage = false;
+            return;
+        }
+
+        _started = true;
+        _deadUntilRevive = false;
+        InStage = true;
         InTry = true;
         Result = null;
         _stageMap = null;
@@ -132,12 +202,17 @@ public sealed class TryWatch : IDisposable
         MainManager.GoalCallback += _onGoal;
     }
 
+    /// <summary>A retry asked for while the try runs (the pause menu's) leaves it there.</summary>
+    private void OnRetry() => TimeOut();
+
     private void OnGoal()
     {
         if (!InTry)
         {
             return;
         }
+
+        InStage = false;
 
         Fish? fish = Fish.playerFish;
         int hp = fish == null ? 0 : fish._iHP_Current;

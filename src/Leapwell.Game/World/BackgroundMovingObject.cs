@@ -8,6 +8,8 @@ namespace Leapwell.Game.World;
 /// <summary>
 /// A decorative object that drifts across the backdrop. When it leaves the view it is parked just
 /// beyond the view's right edge and waits there until the camera brings it into view again.
+/// Its offset comes from the scenery's sequence: a cloud parked when a retry moves the camera back
+/// must not change the next try's start pop.
 /// </summary>
 public sealed class BackgroundMovingObject : Behaviour
 {
@@ -37,7 +39,7 @@ public sealed class BackgroundMovingObject : Behaviour
         }
 
         visible = false;
-        float x = camera.Transform.Position.X + (DeviceSize.Scene_Width * 0.5f) + GameRandom.Range(0, 5);
+        float x = camera.Transform.Position.X + (DeviceSize.Scene_Width * 0.5f) + GameRandom.SceneryRange(0, 5);
         Transform.Position = new Vector3(x, Transform.Position.Y, 0f);
     }
 

@@ -1,17 +1,19 @@
 using System.Reflection;
 using Leapwell.Engine;
-using Leapwell.Game.Replay;
 
-namespace Leapwell.Lab;
+namespace Leapwell.Game.Replay;
 
 /// <summary>
 /// The game keeps its cross-part callback slots and flags in statics (as its engine contract asks),
-/// and a retired scene does not run its objects' teardown. The lab plays many tries in one process,
-/// so before each try it puts every writable static of the game and engine back to the value it had
-/// when the lab started: each try then starts exactly as in a fresh process, and a try's result never
-/// depends on the tries before it.
+/// and a retired scene does not run its objects' teardown. The lab (and a test that replays tries)
+/// plays many tries in one process, so before each try it puts every writable static of the game and
+/// engine back to the value it had at the start: each try then starts as in a fresh process, and a
+/// try's result never depends on the tries before it. The window plays one scene and needs none of it.
+/// The running scene is the one static left alone: the next try's new scene must retire it, so that
+/// its objects read as gone everywhere, also in the singleton slots of generic types (which are not
+/// fields of any type listed here, and would otherwise keep the old scene's services registered).
 /// </summary>
-internal static class StaticState
+public static class StaticState
 {
     private static List<(FieldInfo Field, object? Value)>? _initial;
 
@@ -36,7 +38,7 @@ internal static class StaticState
                 System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(type.TypeHandle);
                 foreach (FieldInfo field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (!field.IsInitOnly && !field.IsLiteral)
+                    if (!field.IsInitOnly && !field.IsLiteral && !typeof(Scene).IsAssignableFrom(field.FieldType))
                     {
                         _initial.Add((field, field.GetValue(null)));
                     }
