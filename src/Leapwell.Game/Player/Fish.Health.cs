@@ -131,26 +131,34 @@ public sealed partial class Fish
 
         KillBlink();
         SetAlpha(sprite, 1f);
+        int loops = (int)(duration / BlinkStep);
+
+        // Every hit blinks: the blink is made once for the sprite and started over after that.
+        if (_blinkTween is { IsActive: true } blink && ReferenceEquals(blink.Target, sprite))
+        {
+            blink.SetLoops(loops, LoopType.Yoyo);
+            blink.Restart();
+            return;
+        }
+
         _endBlink ??= EndBlink;
         _blinkTween = Tween.To(sprite, static o => ((SpriteRenderer)o).Color.A, static (o, v) => SetAlpha((SpriteRenderer)o, v), BlinkAlpha, BlinkStep)
-            .SetLoops((int)(duration / BlinkStep), LoopType.Yoyo)
+            .SetLoops(loops, LoopType.Yoyo)
+            .SetAutoKill(false)
+            .SetLink(GameObject, LinkBehaviour.KillOnDestroy)
             .OnComplete(_endBlink);
     }
 
     private void EndInvincibility() => invincibility = false;
 
-    private void EndBlink()
-    {
-        _blinkTween = null;
-        SetSpriteAlpha(1f);
-    }
+    private void EndBlink() => SetSpriteAlpha(1f);
 
     private void KillBlink()
     {
-        if (_blinkTween != null)
+        // Rewound, not killed (the next hit starts it again): the sprite is back at full alpha.
+        if (_blinkTween is { IsActive: true })
         {
-            _blinkTween.Kill(false);
-            _blinkTween = null;
+            _blinkTween.Rewind();
         }
     }
 

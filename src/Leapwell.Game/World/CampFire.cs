@@ -28,6 +28,13 @@ public sealed class CampFire : Obstacle
     private Action? _copyMute;
     private Action? _knockedAway;
 
+    /// <summary>The knock-away hop, made with the fire and held paused (its end is set at the knock).</summary>
+    [NotCopied]
+    private JumpTweener? _knock;
+
+    private const float KnockPower = 30f;
+    private const float KnockSeconds = 1.5f;
+
     protected override void AwakeAfter()
     {
         damageAmount = damage;
@@ -43,16 +50,20 @@ public sealed class CampFire : Obstacle
             }
         }
 
+        // Subscribed for the fire's whole life and acting only while it is enabled: taking a
+        // listener out of the slot when a knocked fire goes away mid-play would allocate.
+        SoundManager.sfxObjectCallback += _copyMute;
+        _knock = Transform.Jump(Transform.Position, KnockPower, 1, KnockSeconds);
+        _knock.Pause();
+        _knock.OnComplete(_knockedAway);
         base.AwakeAfter();
     }
 
-    protected override void OnEnable() => SoundManager.sfxObjectCallback += _copyMute;
-
-    protected override void OnDisable() => SoundManager.sfxObjectCallback -= _copyMute;
+    protected override void OnDestroy() => SoundManager.sfxObjectCallback -= _copyMute;
 
     private void CopyMute()
     {
-        if (selfAudio != null)
+        if (selfAudio != null && IsActiveAndEnabled)
         {
             selfAudio.Mute = SoundManager.instance._sfxMute;
         }
@@ -88,7 +99,18 @@ public sealed class CampFire : Obstacle
         float cameraY = camera != null ? camera.Transform.Position.Y : Transform.Position.Y;
         float half = camera != null ? camera.OrthographicSize : 5f;
         Vector3 p = Transform.Position;
-        mySequence = Transform.Jump(new Vector3(p.X, cameraY - (2f * half), p.Z), 30f, 1, 1.5f).OnComplete(_knockedAway);
+        var end = new Vector3(p.X, cameraY - (2f * half), p.Z);
+        if (_knock is { IsActive: true, HasStarted: false })
+        {
+            _knock.ChangeEndValue(end);
+            _knock.Play();
+            mySequence = _knock;
+        }
+        else
+        {
+            mySequence = Transform.Jump(end, KnockPower, 1, KnockSeconds).OnComplete(_knockedAway);
+        }
+
         if (_collider != null)
         {
             _collider.Enabled = false;

@@ -48,6 +48,7 @@ public class Ground : Behaviour, I_Landable
     public Vector2 _shadowOffset = new(0.15f, -0.2f);
 
     private Sequence? _patrol;
+    private bool _patrolStarted;
     private Action? _deactivate;
 
     protected override void Awake()
@@ -120,23 +121,42 @@ public class Ground : Behaviour, I_Landable
         }
 
         groundCallback = StartPatrol;
+
+        // Made now and held paused, so that setting off in the middle of play allocates nothing.
+        _patrol?.Kill();
+        _patrolStarted = false;
+        _patrol = BuildPatrol(attribute);
+        _patrol.Pause();
         StartRoutine(IE_Active(PatrolStartDelay));
     }
 
     private void StartPatrol()
     {
         ActivityGroundAttribute? attribute = GetComponent<ActivityGroundAttribute>();
-        if (attribute == null || _patrol != null)
+        if (attribute == null || _patrolStarted)
         {
             return;
         }
 
+        _patrolStarted = true;
+        if (_patrol is not { IsActive: true })
+        {
+            _patrol = BuildPatrol(attribute);
+            return;
+        }
+
+        _patrol.Play();
+    }
+
+    /// <summary>Back and forth to the marker (or once there); it reads its start when it first moves.</summary>
+    private Sequence BuildPatrol(ActivityGroundAttribute attribute)
+    {
         Sequence patrol = Tween.Sequence();
         patrol.SetAutoKill(false);
         patrol.Append(Transform.Move(attribute.목표수치량, attribute.속도).SetEase(Ease.Linear));
         patrol.SetLoops(attribute.왕복여부 ? -1 : 1, LoopType.Yoyo);
         patrol.SetLink(GameObject);
-        _patrol = patrol;
+        return patrol;
     }
 
     private System.Collections.IEnumerator IE_Active(float seconds)

@@ -46,11 +46,10 @@ public sealed class GroundTimer : Behaviour
         _groundAction = InvokeGroundCallback;
         _decount = new RepeatingRoutine(DecountStep);
 
-        // Made ready for the common case (the block's own action, the full time) so that landing
-        // on the block allocates nothing; other settings make their own sequence at the start.
-        _timer = new DelayedCallTimer(_groundAction, GameObject, ignoreTimeScale: false);
-        _timer.Prepare(제한시간, repeat: 반복여부 && 제한시간 > 0f);
-        _timerAction = _groundAction;
+        if (_ground != null && _timer == null)
+        {
+            PrepareTimer(_groundAction);
+        }
     }
 
     public void StartTimer()
@@ -62,6 +61,19 @@ public sealed class GroundTimer : Behaviour
 
         Log.Info("Start Timer");
         Begin(_groundAction!);
+    }
+
+    /// <summary>
+    /// Makes the timer for <paramref name="action"/> (and the full time) ready now, so that the
+    /// first touch in play allocates nothing. A block does it for its own action; a thorn for its
+    /// hit. A start with another action or another repeat period makes its own timer then.
+    /// </summary>
+    public void PrepareTimer(Action action)
+    {
+        _timer?.Cancel();
+        _timer = new DelayedCallTimer(action, GameObject, ignoreTimeScale: false);
+        _timer.Prepare(제한시간, repeat: 반복여부 && 제한시간 > 0f);
+        _timerAction = action;
     }
 
     /// <summary>As <see cref="StartTimer"/>, with the given action instead of the block's (thorns).</summary>

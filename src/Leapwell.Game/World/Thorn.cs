@@ -37,6 +37,7 @@ public sealed class Thorn : Obstacle, I_Landable
 
         _timer ??= GetComponent<GroundTimer>();
         _continuousHit = ContinousHit;
+        _timer?.PrepareTimer(_continuousHit);
     }
 
     protected override void CollisionEnterEvent(Collision2D collision)
