@@ -151,6 +151,10 @@ public sealed partial class Fish : Behaviour, IObserverSubjectExample
         _chargeRestart = new DelayedCallTimer(RestartCharge, GameObject);
         _chargeRestart.Prepare(ChargeHoldSeconds);
         _invincibilityEnd = new DelayedCallTimer(EndInvincibility, GameObject);
+
+        // Made before any stage object's timer: a thorn tick due the moment the shield ends
+        // comes after the shield's end and hurts.
+        _invincibilityEnd.Prepare(1f);
         _angleSweep = new ChargeSweep(this, isAngle: true);
         _powerSweep = new ChargeSweep(this, isAngle: false);
         _jumpTimer = new RepeatingRoutine(JumpTimerStep, ResetJumpingTime);
