@@ -51,7 +51,12 @@ public sealed class ShakeTweener : Tweener<Vector3, Vector3Plugin>
 
     private protected override void OnStarted()
     {
-        _path = new Vector3[_points];
+        // A replayed shake keeps its array and draws new offsets into it.
+        if (_path.Length != _points)
+        {
+            _path = new Vector3[_points];
+        }
+
         if (!_isShake)
         {
             for (int k = 0; k < _points; k++)

@@ -181,6 +181,37 @@ public abstract partial class Tween
         PlayFlag = true;
     }
 
+    /// <summary>
+    /// Starts a root value tween over as if it had just been made: it waits its delay again, then
+    /// reads its start value afresh (a shake draws new offsets) and plays. Unlike
+    /// <see cref="Restart"/> nothing is written back first, so a tween kept with auto-kill off can
+    /// serve event after event from wherever its target is by then. A sequence restarts as
+    /// <see cref="Restart"/> does (its items keep their laid-out values).
+    /// </summary>
+    public void Replay()
+    {
+        if (Parent is not null || IsKilled)
+        {
+            return;
+        }
+
+        if (!CanReplay)
+        {
+            Restart();
+            return;
+        }
+
+        _delayElapsed = 0;
+        _position = 0;
+        _loop = 0;
+        IsComplete = false;
+        CompletedLoops = 0;
+        HasStarted = false;
+        ParentTime = -1;
+        PrepareReplay();
+        PlayFlag = true;
+    }
+
     /// <summary>Puts the tween back to its start (values included, no callbacks) and pauses it.</summary>
     public void Rewind()
     {
@@ -474,6 +505,14 @@ public abstract partial class Tween
 
     /// <summary>A new cycle begins (after the previous one played to its end).</summary>
     private protected virtual void BeginLoop(int loop)
+    {
+    }
+
+    /// <summary>True for tweens whose whole state is made at start, so <see cref="Replay"/> may start them anew.</summary>
+    private protected virtual bool CanReplay => false;
+
+    /// <summary>Undoes what the last start worked out (<see cref="Replay"/>).</summary>
+    private protected virtual void PrepareReplay()
     {
     }
 

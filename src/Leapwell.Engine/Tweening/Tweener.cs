@@ -27,6 +27,9 @@ public class Tweener<T, TPlugin> : Tween
     private int _incrementLoop;
     private T _incrementOffset = default!;
 
+    /// <summary>A speed-based tween's speed (its duration holds the time once it started); −1 before.</summary>
+    private float _speed = -1f;
+
     internal Tweener(Func<T> getter, Action<T> setter, T endValue, float duration)
     {
         _getter = getter ?? throw new ArgumentNullException(nameof(getter));
@@ -124,9 +127,18 @@ public class Tweener<T, TPlugin> : Tween
         if (IsSpeedBased && Parent is null)
         {
             // The duration was given as a speed in units per second.
-            float speed = Duration;
+            float speed = _speed >= 0f ? _speed : Duration;
+            _speed = speed;
             Duration = speed > 0f ? Distance() / speed : 0f;
         }
+    }
+
+    private protected override bool CanReplay => true;
+
+    private protected override void PrepareReplay()
+    {
+        _incrementLoop = 0;
+        _incrementOffset = default!;
     }
 
     /// <summary>Distance covered by one cycle (speed-based tweens divide it by the speed).</summary>

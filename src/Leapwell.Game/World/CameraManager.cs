@@ -65,6 +65,9 @@ public sealed class CameraManager : InstantSingleton<CameraManager>
     private Action? _placeForCountdown;
     private Action? _hideFadePanel;
 
+    [NotCopied]
+    private ShakeTweener? _landingShake;
+
     /// <summary>Height of the camera the player looks through.</summary>
     public float CameraY => (cameraTransform ?? Transform).Position.Y;
 
@@ -197,8 +200,26 @@ public sealed class CameraManager : InstantSingleton<CameraManager>
         }
     }
 
+    /// <summary>
+    /// Every landing shakes: one shake is kept and played anew each time (it reads the camera's
+    /// place and draws its offsets afresh, as a new one would).
+    /// </summary>
     private void LandingShake()
-        => cameraTransform?.ShakePosition(m_shake_duration, m_shake_strength, m_shake_vibrato, m_shake_randomness, false, m_shake_fadeOut);
+    {
+        if (cameraTransform == null)
+        {
+            return;
+        }
+
+        if (_landingShake is { IsActive: true } shake && ReferenceEquals(shake.Target, cameraTransform))
+        {
+            shake.Replay();
+            return;
+        }
+
+        _landingShake = cameraTransform.ShakePosition(m_shake_duration, m_shake_strength, m_shake_vibrato, m_shake_randomness, false, m_shake_fadeOut)
+            .SetAutoKill(false);
+    }
 
     /// <summary>The short strong shake of a fall or a catch.</summary>
     public void Shake_Falldown()
