@@ -10,10 +10,12 @@ using Leapwell.Game.Replay;
 namespace Leapwell.Lab;
 
 /// <summary>
-/// `bench [--stage C-S] [--frames N]`: plays the stage's proof headless again and again and measures
-/// the frames of play (from the fish going live to the end of the try; the scene build and the
-/// countdown are set-up, not play). The first try is a warm-up (the JIT, first-use caches) and is not
-/// counted. Prints `frames=… sim_us_median=… physics_us_median=… overhead_ratio=…
+/// `bench [--stage C-S] [--frames N]`: plays the stage's proof headless again and again in one scene
+/// (retrying from the result panel, as a player does) and measures the frames of play (from the fish
+/// going live until the try is decided; the stage build and the countdown are set-up, not play). The
+/// first try is a warm-up (the JIT, what the scene makes on first use) and is not counted. The frame
+/// that decides a try (the goal, the fall), which starts the way to the result panel, is measured
+/// apart: `try_end_alloc_bytes` is its mean allocation. Prints `frames=… sim_us_median=… physics_us_median=… overhead_ratio=…
 /// alloc_bytes_per_frame=… physics_alloc_bytes_per_frame=…`: sim is the whole frame without drawing,
 /// physics the physics step's own work (without the game's contact callbacks), overhead_ratio sim over
 /// physics, the allocations means per frame (the second the physics step's own share). A second pass
@@ -68,7 +70,7 @@ internal static class BenchCommand
         double overhead = main.PhysicsMedianUs > 0 ? main.SimMedianUs / main.PhysicsMedianUs : 0;
         Console.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
-            "frames={0} sim_us_median={1:0.0} physics_us_median={2:0.0} overhead_ratio={3:0.00} alloc_bytes_per_frame={4:0.0} physics_alloc_bytes_per_frame={5:0.0} continuous_alloc_bytes_per_frame={6:0.0} discrete_physics_alloc_bytes_per_frame={7:0.0} stage={8}",
+            "frames={0} sim_us_median={1:0.0} physics_us_median={2:0.0} overhead_ratio={3:0.00} alloc_bytes_per_frame={4:0.0} physics_alloc_bytes_per_frame={5:0.0} continuous_alloc_bytes_per_frame={6:0.0} discrete_physics_alloc_bytes_per_frame={7:0.0} try_end_alloc_bytes={8:0} stage={9}",
             main.Frames,
             main.SimMedianUs,
             main.PhysicsMedianUs,
@@ -77,6 +79,7 @@ internal static class BenchCommand
             main.PhysicsAllocPerFrame,
             Math.Max(0, main.PhysicsAllocPerFrame - discrete.PhysicsAllocPerFrame),
             discrete.PhysicsAllocPerFrame,
+            main.AllocPerTryEnd,
             stage));
         return 0;
     }
@@ -87,6 +90,8 @@ internal static class BenchCommand
         var physics = new double[frames];
         long allocated = 0;
         long physicsAllocated = 0;
+        long endAllocated = 0;
+        int ends = 0;
         int count = 0;
         bool warmUp = true;
         long startTicks = 0, startBytes = 0, startPhysicsTicks = 0, startPhysicsBytes = 0;
@@ -128,6 +133,15 @@ internal static class BenchCommand
                 return;
             }
 
+            // The frame that decides the try (the goal, the fall) starts the way to the result panel:
+            // it is counted apart, as the stage build is not counted at all.
+            if (headless.Watch is { InTry: false })
+            {
+                endAllocated += bytes;
+                ends++;
+                return;
+            }
+
             sim[count] = ticks * 1e6 / Stopwatch.Frequency;
             physics[count] = (world!.StepTicksTotal - startPhysicsTicks) * 1e6 / Stopwatch.Frequency;
             allocated += bytes;
@@ -135,21 +149,30 @@ internal static class BenchCommand
             count++;
         };
 
-        LabRuns.Play(headless, proof);
-        warmUp = false;
-        while (count < frames)
+        // One scene, the proof played again and again with a retry from the result panel between
+        // tries, as a player plays. The first try warms up (the JIT, what a scene makes on first use).
+        int counted = -1;
+        LabRuns.PlaySession(headless, proof, _ =>
         {
-            int before = count;
-            LabRuns.Play(headless, proof);
-            if (count == before)
+            warmUp = false;
+            if (count >= frames || count == counted)
             {
-                break;
+                return false;
             }
-        }
+
+            counted = count;
+            return true;
+        });
 
         headless.BeforeFrame = null;
         headless.AfterFrame = null;
-        return new Sample(count, Median(sim, count), Median(physics, count), count == 0 ? 0 : (double)allocated / count, count == 0 ? 0 : (double)physicsAllocated / count);
+        return new Sample(
+            count,
+            Median(sim, count),
+            Median(physics, count),
+            count == 0 ? 0 : (double)allocated / count,
+            count == 0 ? 0 : (double)physicsAllocated / count,
+            ends == 0 ? 0 : (double)endAllocated / ends);
     }
 
     private static double Median(double[] values, int count)
@@ -163,5 +186,5 @@ internal static class BenchCommand
         return count % 2 == 1 ? values[count / 2] : (values[(count / 2) - 1] + values[count / 2]) * 0.5;
     }
 
-    private readonly record struct Sample(int Frames, double SimMedianUs, double PhysicsMedianUs, double AllocPerFrame, double PhysicsAllocPerFrame);
+    private readonly record struct Sample(int Frames, double SimMedianUs, double PhysicsMedianUs, double AllocPerFrame, double PhysicsAllocPerFrame, double AllocPerTryEnd);
 }

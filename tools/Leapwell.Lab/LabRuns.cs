@@ -35,6 +35,20 @@ internal static class LabRuns
         }
     }
 
+    /// <summary>Plays one replay from a clean start, then again in the same scene while <paramref name="again"/> says so.</summary>
+    public static TryResult PlaySession(HeadlessTry headless, Replay replay, Func<int, bool> again)
+    {
+        StaticState.Restore();
+        try
+        {
+            return headless.PlaySession(replay, again);
+        }
+        finally
+        {
+            SaveLoad.Detach();
+        }
+    }
+
     /// <summary>Every stage of the stage table, in chapter and stage order.</summary>
     public static List<StageAddress> Stages()
     {

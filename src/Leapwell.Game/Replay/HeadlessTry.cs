@@ -18,6 +18,11 @@ public sealed class HeadlessTry
     /// <summary>Frames the scene gets to start the stage on its own before the player starts it.</summary>
     private const int LaunchGraceFrames = 5;
 
+    // A session's retry: the result panel opens within seconds and takes presses after its opening.
+    private const int ResultPanelLimitFrames = 900;
+    private const int ResultPanelSettleFrames = 90;
+    private const int StartLimitFramesAfterRetry = 600;
+
     private readonly IGameBootstrap _bootstrap;
 
     public HeadlessTry(IGameBootstrap bootstrap) => _bootstrap = bootstrap;
@@ -49,7 +54,15 @@ public sealed class HeadlessTry
     /// <summary>The scene of the last run (kept for inspection until the next run).</summary>
     public Engine.Scene? Scene { get; private set; }
 
-    public TryResult Play(Replay replay)
+    public TryResult Play(Replay replay) => PlaySession(replay, null);
+
+    /// <summary>
+    /// Plays <paramref name="replay"/>, then again in the same scene for as long as
+    /// <paramref name="again"/> (asked with the number of tries played) says so, each time pressing
+    /// retry on the result panel as a player does. Returns the last try's result. The bench
+    /// measures a session this way: what one scene builds once is not built again per try.
+    /// </summary>
+    public TryResult PlaySession(Replay replay, Func<int, bool>? again)
     {
         string? problem = replay.CheckInput();
         if (problem != null)
@@ -65,7 +78,7 @@ public sealed class HeadlessTry
         device.MoveTo(Replay.DefaultPointer);
         Input.Attach(scene, device);
         var runner = new HeadlessRunner(scene, FrameTime);
-        using var watch = new TryWatch(() => replay.RandomState) { FirstTryOnly = true, RevivesAfter = replay.RevivesAfter };
+        using var watch = new TryWatch(() => replay.RandomState) { FirstTryOnly = again == null, RevivesAfter = replay.RevivesAfter };
         Watch = watch;
         watch.TryStarted += w => Schedule(device, replay, w.StartFrame);
 
@@ -92,6 +105,22 @@ public sealed class HeadlessTry
             runner.Step();
         }
 
+        TryResult result = RunTry(replay, runner, watch);
+        for (int tries = 1; again != null && again(tries); tries++)
+        {
+            if (!Retry(result, runner, device, watch))
+            {
+                break;
+            }
+
+            result = RunTry(replay, runner, watch);
+        }
+
+        return result;
+    }
+
+    private TryResult RunTry(Replay replay, HeadlessRunner runner, TryWatch watch)
+    {
         // A recorded try that timed out was cut there (the window closed, or the player left it).
         int limit = replay.Expected is { Outcome: TryOutcome.Timeout } cut ? cut.Frames : replay.LastInputFrame + FramesAfterInput;
         FirstDivergence = null;
@@ -115,6 +144,55 @@ public sealed class HeadlessTry
         }
 
         return watch.Result!.Value;
+    }
+
+    /// <summary>
+    /// Waits for the result panel of the try that ended and taps its retry button, then for the new
+    /// try to begin; false when either does not happen (a timed-out try has no panel).
+    /// </summary>
+    private static bool Retry(TryResult ended, HeadlessRunner runner, ScriptedInputDevice device, TryWatch watch)
+    {
+        MainManager? main = MainManager.instance;
+        if (main == null || ended.Outcome == TryOutcome.Timeout)
+        {
+            return false;
+        }
+
+        Engine.UI.Button? retry = ended.Outcome == TryOutcome.Cleared
+            ? (main._stageClearPanel as UI.StageClearPanel)?.RetryButton
+            : (main._stageFailPanel as UI.StageFailPanel)?.RetryButton;
+        if (retry == null)
+        {
+            return false;
+        }
+
+        runner.StepUntil(() => retry.IsActiveAndEnabled && retry.Interactable, ResultPanelLimitFrames);
+        if (!retry.IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        // The panel lets presses through only once it has opened.
+        runner.Step(ResultPanelSettleFrames);
+        device.MoveTo(ButtonMiddle(retry)).Press();
+        runner.Step();
+        device.Release();
+        runner.StepUntil(() => watch.InTry, StartLimitFramesAfterRetry);
+        device.MoveTo(Replay.DefaultPointer);
+        return watch.InTry;
+    }
+
+    private static System.Numerics.Vector2 ButtonMiddle(Engine.UI.Button button)
+    {
+        System.Numerics.Vector3 at = button.Transform.Position;
+        var middle = new System.Numerics.Vector2(at.X, at.Y);
+        if (button.Transform is Engine.UI.RectTransform rect)
+        {
+            System.Numerics.Vector3 scale = rect.LossyScale;
+            middle += rect.Rect.Center * new System.Numerics.Vector2(scale.X, scale.Y);
+        }
+
+        return middle;
     }
 
     private void Check(ReplayCheckpoint expected)
