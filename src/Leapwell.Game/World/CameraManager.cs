@@ -144,6 +144,10 @@ public sealed class CameraManager : InstantSingleton<CameraManager>
         {
             cameraTransform.KillTweens(false);
             cameraTransform.LocalPosition = Vector3.Zero;
+
+            // The landing shake went with them; it is made again now, held until the first landing.
+            _landingShake = NewLandingShake(cameraTransform);
+            _landingShake.Pause();
         }
 
         lockUpdate = false;
@@ -217,9 +221,12 @@ public sealed class CameraManager : InstantSingleton<CameraManager>
             return;
         }
 
-        _landingShake = cameraTransform.ShakePosition(m_shake_duration, m_shake_strength, m_shake_vibrato, m_shake_randomness, false, m_shake_fadeOut)
-            .SetAutoKill(false);
+        _landingShake = NewLandingShake(cameraTransform);
     }
+
+    private ShakeTweener NewLandingShake(Transform camera)
+        => camera.ShakePosition(m_shake_duration, m_shake_strength, m_shake_vibrato, m_shake_randomness, false, m_shake_fadeOut)
+            .SetAutoKill(false);
 
     /// <summary>The short strong shake of a fall or a catch.</summary>
     public void Shake_Falldown()

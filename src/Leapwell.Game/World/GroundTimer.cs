@@ -45,10 +45,14 @@ public sealed class GroundTimer : Behaviour
         남은시간 = 제한시간;
         _groundAction = InvokeGroundCallback;
         _decount = new RepeatingRoutine(DecountStep);
+    }
 
+    /// <summary>A block that adds its timer sets the flags after the creation hook, so the timer is made ready here.</summary>
+    protected override void Start()
+    {
         if (_ground != null && _timer == null)
         {
-            PrepareTimer(_groundAction);
+            PrepareTimer(_groundAction!);
         }
     }
 
