@@ -16,7 +16,7 @@ public sealed class ShakeTweener : Tweener<Vector3, Vector3Plugin>
     private readonly float _randomness;
     private readonly bool _fadeOut;
     private readonly float _elasticity;
-    private Vector3[] _path = Array.Empty<Vector3>();
+    private readonly Vector3[] _path;
 
     private ShakeTweener(object target, Func<object, Vector3> getter, Action<object, Vector3> setter, float duration, bool isShake, Vector3 strength, int points, float randomness, bool fadeOut, float elasticity)
         : base(target, getter, setter, Vector3.Zero, duration)
@@ -28,6 +28,9 @@ public sealed class ShakeTweener : Tweener<Vector3, Vector3Plugin>
         _fadeOut = fadeOut;
         _elasticity = Math.Clamp(elasticity, 0f, 1f);
         IsRelative = true;
+
+        // Made with the tween, so neither its start nor a replay allocates in the middle of play.
+        _path = new Vector3[_points];
     }
 
     internal static ShakeTweener CreateShake(object target, Func<object, Vector3> getter, Action<object, Vector3> setter, float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut)
@@ -51,11 +54,6 @@ public sealed class ShakeTweener : Tweener<Vector3, Vector3Plugin>
 
     private protected override void OnStarted()
     {
-        // A replayed shake keeps its array and draws new offsets into it.
-        if (_path.Length != _points)
-        {
-            _path = new Vector3[_points];
-        }
 
         if (!_isShake)
         {
