@@ -7,9 +7,9 @@ namespace Leapwell.Lab;
 /// <summary>
 /// `verify`: replays the committed proof (assets/replays/C-S.json) of every stage in the stage table
 /// and prints one line per stage, then `verified=N/M`. A stage fails when its proof is missing or
-/// unreadable, was made on another layout (stale: the stage changed without a new proof), or does not
-/// clear. A proof that still clears with other stars than it recorded is reported, not failed.
-/// Exits 1 when any stage fails.
+/// unreadable, was made on another layout (stale: the stage changed without a new proof), does not
+/// clear, or clears otherwise than it recorded (drifted: other frames, hit points, krill or stars, so
+/// the game changed under it and the proof no longer shows what it claims). Exits 1 when any stage fails.
 /// </summary>
 internal static class VerifyCommand
 {
@@ -77,12 +77,15 @@ internal static class VerifyCommand
         }
 
         TryResult result = LabRuns.Play(headless, proof);
-        ok = result.Outcome == TryOutcome.Cleared;
-        string status = ok ? "ok" : "failed";
+        bool cleared = result.Outcome == TryOutcome.Cleared;
+        bool drifted = cleared && proof.Expected is TryResult expected && expected != result;
+        ok = cleared && !drifted;
+        string status = !cleared ? "failed" : drifted ? "drifted" : "ok";
         string line = $"stage={stage} status={status} result={TryResult.OutcomeText(result.Outcome)} stars={result.Stars} hp={result.Hp} krill={result.Krill} frames={result.Frames}";
-        if (ok && proof.Expected is TryResult expected && expected.Stars != result.Stars)
+        if (drifted)
         {
-            line += $" recorded_stars={expected.Stars}";
+            TryResult recorded = proof.Expected!.Value;
+            line += $" recorded_stars={recorded.Stars} recorded_hp={recorded.Hp} recorded_krill={recorded.Krill} recorded_frames={recorded.Frames}";
         }
 
         return line;
