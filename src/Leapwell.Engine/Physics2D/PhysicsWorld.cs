@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld : SceneSystem
     /// <summary>Scratch pieces for collider geometry questions (one thread, never kept).</summary>
     internal static readonly ShapeSet ScratchShapes = new();
 
+    private readonly RenewableBroadPhase _broadPhase = new();
     private readonly World _world;
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Collider2D> _colliders = new();
@@ -39,7 +40,7 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     public PhysicsWorld()
     {
-        _world = new World(AVector2.Zero);
+        _world = new World(_broadPhase) { Gravity = AVector2.Zero };
         Array.Fill(_layerMasks, -1);
 
         // The game runs on one thread and wants the same result on every machine.
@@ -113,6 +114,25 @@ public sealed partial class PhysicsWorld : SceneSystem
         StepTicksTotal += System.Diagnostics.Stopwatch.GetTimestamp() - startTicks;
         StepAllocatedBytesTotal += GC.GetAllocatedBytesForCurrentThread() - startBytes;
         _contacts.Deliver(_step);
+    }
+
+    /// <summary>
+    /// Puts every collider's broad-phase proxy into a new tree, numbered in the order of the ids they
+    /// had. Call it where a run should start as in a new world, once the last run's leftovers are out
+    /// of the physics: the proxy ids order the contacts that begin in the same step (a body landing
+    /// across the seam of two blocks meets the one or the other first), and the ids a tree gives out
+    /// depend on every collider it has lost before. Afterwards the colliders added next get the ids
+    /// they would get in a world where the colliders still there were the only ones ever added.
+    /// Not allowed during a step.
+    /// </summary>
+    public void RenewBroadPhase()
+    {
+        if (_world.IsLocked)
+        {
+            throw new InvalidOperationException("The broad phase cannot be renewed during a physics step.");
+        }
+
+        _broadPhase.Renew();
     }
 
     public override void Shutdown()

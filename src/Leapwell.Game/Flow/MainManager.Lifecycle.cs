@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapwell.Engine;
+using Leapwell.Engine.Physics2D;
 using Leapwell.Engine.Tweening;
 using Leapwell.Game.Audio;
 using Leapwell.Game.Data;
@@ -155,28 +156,43 @@ public sealed partial class MainManager
             _readyAnimator.Enabled = false;
         }
 
+        ClearLastStage();
+
+        // With the last try's objects out of the physics, the new stage's blocks are numbered as in
+        // a new world. The numbers order the contacts that begin in the same step, and they depend on
+        // every collider that came and went before: a fish landing across the seam of two blocks took
+        // the one block after a fresh start and the other after a cleared try, so the same taps
+        // cleared or failed by turns.
+        PhysicsWorld.Current.RenewBroadPhase();
+        StageBuildCallback?.Invoke();
+        SetMap_SheetProduct();
+        BackgroundCreator.instance?.SetWidth_Backgrounds();
+        EffectPool.instance?.SetPlayerEffect();
+        fish.Play_PopJumpEvent();
+        CountDown_PlayerInit(fish.Callback_DoneInitialized);
+    }
+
+    /// <summary>
+    /// Takes what the last try left out of play at once (deactivated; the objects themselves go at
+    /// the end of the frame), so nothing of it is found, or still in the physics, while the new stage
+    /// is built: its stage, its birds and its revive platform.
+    /// </summary>
+    private void ClearLastStage()
+    {
         if (_stageMapObject != null)
         {
-            // Hidden at once so nothing of the old stage is found while the new one is built;
-            // the object itself goes at the end of the frame.
             _stageMapObject.SetActive(false);
             Destroy(_stageMapObject);
             _stageMapObject = null;
         }
 
-        StageBuildCallback?.Invoke();
-        SetMap_SheetProduct();
-
-        Ground? safe = TemplatePoolProduct.instance?.safeGround;
-        if (safe != null)
+        TemplatePoolProduct? pool = TemplatePoolProduct.instance;
+        pool?.DeletePredators();
+        Ground? safe = pool?.safeGround;
+        if (safe != null && safe.GameObject.ActiveSelf)
         {
             safe.GameObject.SetActive(false);
         }
-
-        BackgroundCreator.instance?.SetWidth_Backgrounds();
-        EffectPool.instance?.SetPlayerEffect();
-        fish.Play_PopJumpEvent();
-        CountDown_PlayerInit(fish.Callback_DoneInitialized);
     }
 
     private static void FishSwim() => Fish.playerFish?.SetStateMachine(FishState.Swim);

@@ -34,7 +34,6 @@ public sealed partial class MainManager
         _stageMapObject = map;
 
         TemplatePoolProduct? pool = TemplatePoolProduct.instance;
-        pool?.DeletePredators();
         List<Vector3> positions = row.지형좌표리스트;
         if (pool == null || positions == null)
         {

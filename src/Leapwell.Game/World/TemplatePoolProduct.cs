@@ -132,6 +132,8 @@ public sealed class TemplatePoolProduct : PersistentSingleton<TemplatePoolProduc
             Predator bird = predators[i];
             if (bird != null)
             {
+                // Out of play (and out of the physics) now; the object goes at the end of the frame.
+                bird.GameObject.SetActive(false);
                 Destroy(bird.GameObject);
             }
         }
