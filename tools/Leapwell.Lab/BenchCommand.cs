@@ -13,7 +13,8 @@ namespace Leapwell.Lab;
 /// `bench [--stage C-S] [--frames N]`: plays the stage's proof headless again and again in one scene
 /// (retrying from the result panel, as a player does) and measures the frames of play (from the fish
 /// going live until the try is decided; the stage build and the countdown are set-up, not play). The
-/// first try is a warm-up (the JIT, what the scene makes on first use) and is not counted. The frame
+/// first two tries warm up (the JIT, what the scene and its first retry make on first use) and are
+/// not counted. The frame
 /// that decides a try (the goal, the fall), which starts the way to the result panel, is measured
 /// apart: `try_end_alloc_bytes` is its mean allocation. Prints `frames=… sim_us_median=… physics_us_median=… overhead_ratio=…
 /// alloc_bytes_per_frame=… physics_alloc_bytes_per_frame=…`: sim is the whole frame without drawing,
@@ -25,6 +26,8 @@ namespace Leapwell.Lab;
 /// </summary>
 internal static class BenchCommand
 {
+    private const int WarmUpTries = 2;
+
     public static Command Create()
     {
         var stage = new Option<string>("--stage") { Description = "the stage whose proof is played", DefaultValueFactory = _ => "1-3" };
@@ -150,11 +153,17 @@ internal static class BenchCommand
         };
 
         // One scene, the proof played again and again with a retry from the result panel between
-        // tries, as a player plays. The first try warms up (the JIT, what a scene makes on first use).
+        // tries, as a player plays. The first try and the first retry warm up (the JIT, what a scene
+        // and a retry make on first use).
         int counted = -1;
-        LabRuns.PlaySession(headless, proof, _ =>
+        LabRuns.PlaySession(headless, proof, tries =>
         {
-            warmUp = false;
+            warmUp = tries < WarmUpTries;
+            if (warmUp)
+            {
+                return true;
+            }
+
             if (count >= frames || count == counted)
             {
                 return false;
