@@ -82,7 +82,7 @@ def chapter1():
     s[4] = (Stage().start(0, 0).block(7, 0).block(14, 1.5).krill(14, 4.5).block(21, 0).block(28, 0, 2).finish(31))
 
     # 5: soft blocks alone: cheap landings, many hops; the krill sits over a wide gap.
-    s[5] = (Stage().start(0, 0, 6, SOFT).block(5, 0, 2, SOFT).block(10, 0.5, 2, SOFT).block(18, 0, 3, SOFT)
+    s[5] = (Stage().start(0, 0, 6, SOFT).block(6, 0, 2, SOFT).block(10, 0.5, 2, SOFT).block(18, 0, 3, SOFT)
             .krill(14, 3).block(23, 0, 2, SOFT).finish(26))
 
     # 6: no-damage blocks between plain ones: the safe stepping stones.
@@ -90,7 +90,7 @@ def chapter1():
             .block(23, 0, 2, NODAMAGE).finish(26))
 
     # 7: one-jump blocks alone: each can be used once; a detour up for the krill.
-    s[7] = (Stage().start(0, 0).block(5, 0, 2, ONEJUMP).block(10, 0, 2, ONEJUMP).block(12, 3, 2, NODAMAGE)
+    s[7] = (Stage().start(0, 0).block(6, 0, 2, ONEJUMP).block(10, 0, 2, ONEJUMP).block(12, 3, 2, NODAMAGE)
             .krill(12, 5).block(16, 0, 2, ONEJUMP).block(22, 0).finish(25))
 
     # 8: one-way planks: jump up through them from below, land on top.
@@ -168,7 +168,7 @@ def chapter1():
 
     # 20: the chapter's finale: a little of everything, and long enough that the hit points count:
     # the krill over the thorns costs what the third star needs unless the potion is taken too.
-    s[20] = (Stage().start(0, 0).block(5, 0, 2, SOFT).block(10, 1, 2, VANISH).thorn(14, -1, 4).krill(14, 2.5)
+    s[20] = (Stage().start(0, 0).block(6, 0, 2, SOFT).block(10, 1, 2, VANISH).thorn(14, -1, 4).krill(14, 2.5)
              .block(18, 0, 2, ONEJUMP).block(24, -1, 3, MOVING).block(29, 1, 2).fire(29, 1).potion(32, 3.5)
              .block(34, 0, 3, MOVING_SIDEWAYS).block(43, 0, 2).block(51, 0.5, 2).thorn(55, -0.5, 3)
              .block(59, 0, 2).fire(59, 0).block(66, 1, 2).finish(70))

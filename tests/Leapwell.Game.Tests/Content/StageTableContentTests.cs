@@ -47,7 +47,7 @@ public sealed class StageTableContentTests
     }
 
     [Fact]
-    public void No_two_solid_stage_objects_overlap_including_the_ground_a_moving_block_patrols()
+    public void No_two_solid_stage_objects_overlap_or_meet_edge_to_edge_including_the_ground_a_moving_block_patrols()
     {
         using var f = new SceneFixture();
         Assert.True(GameTables.Load(RepoPaths.Assets));
@@ -93,6 +93,14 @@ public sealed class StageTableContentTests
                         && boxes[a].Min.Y < boxes[b].Max.Y - 1e-3f && boxes[b].Min.Y < boxes[a].Max.Y - 1e-3f)
                     {
                         faults.Add($"{row.챕터}-{row.스테이지}: objects {boxes[a].Index} and {boxes[b].Index}");
+                    }
+
+                    // Two tops side by side at one height: a landing on the seam goes to whichever
+                    // block the physics happens to meet first, so such a stage plays by chance.
+                    bool touching = MathF.Abs(boxes[a].Max.X - boxes[b].Min.X) < 1e-3f || MathF.Abs(boxes[b].Max.X - boxes[a].Min.X) < 1e-3f;
+                    if (touching && MathF.Abs(boxes[a].Max.Y - boxes[b].Max.Y) < 1e-3f)
+                    {
+                        faults.Add($"{row.챕터}-{row.스테이지}: objects {boxes[a].Index} and {boxes[b].Index} meet edge to edge");
                     }
                 }
             }
