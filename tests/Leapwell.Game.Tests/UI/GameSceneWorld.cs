@@ -1,5 +1,6 @@
 using Leapwell.Engine;
 using Leapwell.Engine.Input;
+using Leapwell.Engine.Localization;
 using Leapwell.Engine.Logging;
 using Leapwell.Engine.Services;
 using Leapwell.Game.Data;
@@ -27,6 +28,9 @@ internal sealed class GameSceneWorld : IDisposable
         TutorialManager.isCleared = false;
         TutorialManager.closingCallback = null;
         UIPanel.panelHistory.Clear();
+
+        // The shipped texts, read afresh: an earlier test may have left test tables or a locale.
+        LocalizationSettings.Reset();
         SaveLoad.Save_ClearedTutorial(tutorialCleared);
         Log.AddSink(Logs);
 
