@@ -173,7 +173,7 @@ def chapter1():
              .block(34, 0, 3, MOVING_SIDEWAYS).block(43, 0, 2).block(51, 0.5, 2).thorn(55, -0.5, 3)
              .block(59, 0, 2).fire(59, 0).block(66, 1, 2).finish(70))
 
-    # 21 to 24: the hardest, everything mixed and long enough that the third star wants the potion.
+    # 21 to 24: everything mixed and long enough that the third star wants the potion.
 
     # 21: moving and vanishing blocks over thorn strips; the krill beside a fire, the potion on a
     # high block off the way.
@@ -211,6 +211,66 @@ def chapter1():
              .block(82, 0.5, 2).block(89, 0, 4).fire(88, 0).block(96, 0.5, 2, VANISH)
              .block(99.5, 4.5, 1, BOUNCE, 3).block(103, 0, 3, MOVING).block(110, 0.5, 2).block(117, 0, 3)
              .finish(120))
+
+    # 25 to 30: the chapter's last and hardest stages. Each runs long enough that its landings
+    # alone leave a little over 20 hit points; the krill costs a sting or one more landing, which
+    # takes the third star away unless the potion, off the way, is fetched as well.
+
+    # 25: planks and bounce walls with fires; the krill over a thorn strip, the potion high over a plank.
+    s[25] = (Stage().start(0, 0).block(8, 2, 3, PLANK).block(16, 0, 4).fire(17, 0).block(19.5, 4, 1, BOUNCE, 3)
+             .block(24, 0.5, 2, ONEJUMP).block(32, 2, 3, PLANK).thorn(36, -0.5, 4).krill(36, 0.9)
+             .block(40, 0.5, 2, SOFT).block(48, 0, 3, MOVING).block(56, 1, 4).fire(55, 1)
+             .block(59.5, 5, 1, BOUNCE, 3).block(64, 0.5, 2, VANISH).block(72, 2, 3, PLANK)
+             .block(76, 6.5, 2, NODAMAGE).potion(76, 8.5).block(80, 1, 2, VANISH).thorn(84, -1, 4)
+             .block(88, 0.5, 3).finish(91))
+
+    # 26: vanishing blocks over thorn strips with soft rests between; the krill low over a strip,
+    # the potion on a high block beside a fire.
+    s[26] = (Stage().start(0, 0).block(8, 0.5, 2, VANISH).thorn(12, -1.5, 4).block(16, 0, 2, SOFT)
+             .block(24, 1, 2, VANISH).thorn(28, -1.5, 4).block(32, 0.5, 2, SOFT).block(40, 0, 3, MOVING)
+             .thorn(45, -1, 4).krill(45, 0.4).block(49, 0.5, 2, VANISH).block(57, 0, 4).fire(58, 0)
+             .block(61, 4.5, 2, NODAMAGE).potion(61, 6.5).block(65, 0.5, 2, SOFT).thorn(69, -1, 4)
+             .block(73, 1, 2, VANISH).block(81, 0, 3, MOVING_SIDEWAYS).block(90, 0.5, 2, ONEJUMP)
+             .thorn(94, -1, 4).block(98, 0, 2, VANISH).block(106, 0.5, 3).finish(109))
+
+    # 27: moving blocks nearly all the way, rising and gliding, thorn strips under them and fires
+    # on the still ones; the krill on a high vanishing block off the way.
+    s[27] = (Stage().start(0, 0).block(8, -1, 3, MOVING).thorn(12.5, -1.5, 4).block(16.5, 0, 3, MOVING_SIDEWAYS)
+             .block(25, 0.5, 3, ONEJUMP).fire(26, 0.5).block(33.5, -0.5, 3, MOVING)
+             .block(37.5, 4.5, 2, VANISH).krill(37.5, 6.5).block(42, 0.5, 3, SOFT).thorn(46.5, -1, 4)
+             .block(50.5, 0, 3, MOVING).block(59, 0.5, 3, MOVING_SIDEWAYS).block(68, 0, 3, SOFT).fire(67.5, 0)
+             .block(72, 5, 2, NODAMAGE).potion(72, 7).block(76.5, 0.5, 3, MOVING).thorn(81, -1, 4)
+             .block(85, 0, 3, MOVING_SIDEWAYS).block(94, 0.5, 3, VANISH).block(102.5, 0, 3).finish(105.5))
+
+    # 28: one-jump blocks and planks over thorn beds, a bounce wall; the krill over a thorn strip,
+    # the potion high over a plank.
+    s[28] = (Stage().start(0, 0).block(8, 2, 3, PLANK).thorn(12, -1, 4).block(16, 0.5, 2, ONEJUMP)
+             .block(24, 2, 3, PLANK).thorn(30, -1, 6).block(32, 3, 2, ONEJUMP).block(40, 1, 4).fire(41, 1)
+             .block(43.5, 5, 1, BOUNCE, 3).block(48, 0.5, 2, ONEJUMP).thorn(52, -0.5, 4).krill(52, 0.9)
+             .block(56, 0.5, 2, VANISH).block(64, 2, 3, PLANK).block(68, 6.5, 2, NODAMAGE).potion(68, 8.5)
+             .block(72, 1, 2, ONEJUMP).thorn(76, -1, 4).block(80, 0.5, 3).fire(80, 0.5).block(88, 2, 3, PLANK)
+             .block(96, 0.5, 2, VANISH).thorn(100, -1, 4).block(104, 0, 2, SOFT).block(112, 0.5, 3)
+             .finish(115))
+
+    # 29: vanishing and moving blocks, fires and two bounce walls; the krill on a high plank over a
+    # thorn bed, the potion on a high block off a moving one.
+    s[29] = (Stage().start(0, 0).block(9, 0, 2, VANISH).block(17, 0.5, 3, MOVING).thorn(21.5, -1, 4)
+             .block(26, 0, 4).fire(27, 0).block(29.5, 4, 1, BOUNCE, 3).block(34, 0.5, 2, VANISH)
+             .block(42, 0, 3, MOVING_SIDEWAYS).block(51, 1, 2, SOFT).block(55, 5.5, 3, PLANK).krill(55, 7.5)
+             .thorn(57, -1, 6).block(59, 0.5, 2, VANISH).block(67, 0, 4).fire(66, 0).block(70.5, 4.5, 1, BOUNCE, 3)
+             .block(75, 0.5, 2, VANISH).block(83, 0, 3, MOVING).block(87, 5.5, 2, NODAMAGE).potion(87, 7.5)
+             .block(91, 0.5, 2, VANISH).thorn(95, -1, 4).block(99, 0, 2).block(107, 0.5, 3)
+             .finish(110))
+
+    # 30: the chapter's end: the longest run, every kind of block, thorns and fires; one potion.
+    s[30] = (Stage().start(0, 0).block(8, 0.5, 2, SOFT).block(16, 1, 2, ONEJUMP).thorn(20, -1, 4)
+             .block(24, 0, 3, MOVING).block(32.5, 0.5, 3, MOVING_SIDEWAYS).block(41, 0, 4, SOFT).fire(42, 0)
+             .block(44.5, 4, 1, BOUNCE, 3).block(49, 1, 2, ONEJUMP).block(57, 2, 3, PLANK)
+             .thorn(61, -0.5, 4).krill(61, 0.9).block(65, 0.5, 2, VANISH).block(73, 0, 3, SOFT)
+             .block(81.5, 0.5, 3, MOVING).block(85.5, 5.5, 2, NODAMAGE).potion(85.5, 7.5)
+             .block(90, 0, 2, SOFT).thorn(94, -1, 4).block(98, 0.5, 3).fire(97.5, 0.5)
+             .block(101.5, 4.5, 1, BOUNCE, 3).block(106, 0, 2, ONEJUMP).block(114, 1, 3, PLANK)
+             .block(122, 0, 2, SOFT).block(130, 0.5, 3).finish(133))
     return s
 
 

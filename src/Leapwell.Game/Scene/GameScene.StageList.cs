@@ -15,13 +15,19 @@ namespace Leapwell.Game.SceneSetup;
 public sealed partial class GameScene
 {
     public const int ChapterButtons = 3;
-    public const int StageColumns = 4;
+    // Five columns of six: a page holds 30 stages, the most a chapter has, and six rows already
+    // reach the bottom of the portrait page.
+    public const int StageColumns = 5;
     public const int StageRows = 6;
 
     /// <summary>Height of the stage list's top section (it hides by sliding up this much).</summary>
     public const float StageListSectionHeight = 510f;
 
-    public static readonly Vector2 StageButtonSize = new(200f, 210f);
+    /// <summary>A stage button keeps the proportions of its picture (168 × 176), sized to fit five across.</summary>
+    public static readonly Vector2 StageButtonSize = new(172f, 184f);
+
+    /// <summary>Centre-to-centre distance of the stage buttons, across and down.</summary>
+    public static readonly Vector2 StageButtonPitch = new(196f, 220f);
     public static readonly Color LockedStar = new(0.16f, 0.2f, 0.32f, 0.75f);
 
     public StageSelectionPanel StageList { get; private set; } = null!;
@@ -40,7 +46,7 @@ public sealed partial class GameScene
         {
             int column = k % StageColumns;
             int row = k / StageColumns;
-            var at = new Vector2(-375f + (250f * column), 300f - (220f * row));
+            var at = new Vector2(StageButtonPitch.X * (column - ((StageColumns - 1) / 2f)), 300f - (StageButtonPitch.Y * row));
             stages.Add(BuildStageButton(page, k + 1, at));
         }
 
@@ -73,21 +79,21 @@ public sealed partial class GameScene
         Button button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.Colors = UiKit.ButtonColors with { DisabledColor = new Color(0.55f, 0.6f, 0.7f, 1f) };
-        Ui.Text("Number", face.Transform, stage.ToString(CultureInfo.InvariantCulture), 64f, new Vector2(0f, 26f), new Vector2(180f, 90f));
+        Ui.Text("Number", face.Transform, stage.ToString(CultureInfo.InvariantCulture), 60f, new Vector2(0f, 24f), new Vector2(156f, 84f));
 
         var stars = new List<Button>();
         for (int j = 0; j < 3; j++)
         {
-            var starAt = new Vector2(-52f + (52f * j), -58f + (j == 1 ? -6f : 0f));
-            Ui.Image("StarSlot" + j, face.Transform, "star_small_empty", starAt, new Vector2(50f, 50f));
-            Image lit = Ui.Image("Star" + j, face.Transform, "star_small_filled", starAt, new Vector2(50f, 50f));
+            var starAt = new Vector2(-46f + (46f * j), -52f + (j == 1 ? -5f : 0f));
+            Ui.Image("StarSlot" + j, face.Transform, "star_small_empty", starAt, new Vector2(44f, 44f));
+            Image lit = Ui.Image("Star" + j, face.Transform, "star_small_filled", starAt, new Vector2(44f, 44f));
             Button star = lit.GameObject.AddComponent<Button>();
             star.TargetGraphic = lit;
             star.Colors = ColorBlock.Default with { DisabledColor = Color.Clear, FadeDuration = 0f };
             stars.Add(star);
         }
 
-        Image lockIcon = Ui.Image("Lock", face.Transform, "icon_lock", new Vector2(0f, -6f), new Vector2(110f, 110f));
+        Image lockIcon = Ui.Image("Lock", face.Transform, "icon_lock", new Vector2(0f, -6f), new Vector2(100f, 100f));
         lockIcon.GameObject.SetActive(false);
 
         StageSelectionButton stageButton = face.GameObject.AddComponent<StageSelectionButton>();

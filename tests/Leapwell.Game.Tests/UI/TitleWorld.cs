@@ -15,12 +15,12 @@ namespace Leapwell.Game.Tests.UI;
 /// <summary>
 /// A headless title screen: the stage controller on a full-canvas rectangle, the title page with its
 /// four buttons and prompt, the frame with its strips, the page slot with a stage list of three
-/// chapter buttons and 24 stage buttons, a settings panel and a countdown caption. The save store is
+/// chapter buttons and a page of stage buttons as the game has, a settings panel and a countdown caption. The save store is
 /// in memory; time is stepped.
 /// </summary>
 internal sealed class TitleWorld : IDisposable
 {
-    public const int StageButtons = 24;
+    public const int StageButtons = Leapwell.Game.SceneSetup.GameScene.StageColumns * Leapwell.Game.SceneSetup.GameScene.StageRows;
 
     private TitleWorld(Action<TitleWorld>? beforeLoad)
     {
