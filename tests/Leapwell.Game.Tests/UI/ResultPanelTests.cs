@@ -103,14 +103,16 @@ public class ResultPanelTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Next_after_a_chapters_last_stage_opens_the_stage_list_and_says_coming_soon_below_stage_30(bool belowThirty)
+    [InlineData(1, 30, false)] // chapter 1 is complete at 30: nothing more is coming
+    [InlineData(2, 12, true)] // a chapter whose stages end below 30: more are coming
+    public void Next_after_a_chapters_last_stage_opens_the_stage_list_and_says_coming_soon_below_stage_30(int chapter, int stage, bool comingSoon)
     {
         using var rig = new ResultPanelRig();
+        Assert.Null(Leapwell.Game.Data.D_StageMapTable_Product.FindEntity(r => r.챕터 == chapter && r.스테이지 == stage + 1));
         var shown = new List<MessagePopIndexEnum>();
         MessagePopup.popCallback = shown.Add;
-        MainManager.stageIndex = belowThirty ? LastStageOfChapter1() : 30;
+        MainManager.chapterIndex = chapter;
+        MainManager.stageIndex = stage;
         StageClearPanel clear = rig.ClearPanel();
         rig.OpenAndSettle(clear);
 
@@ -118,18 +120,7 @@ public class ResultPanelTests
         Assert.Equal(2, rig.Clicks); // the stage-list action ran inside the same press
         Assert.Null(clear.buttonKeyward);
         Assert.Null(clear.buttonCallback);
-        Assert.Equal(belowThirty ? [MessagePopIndexEnum.준비중입니다] : Array.Empty<MessagePopIndexEnum>(), shown);
-    }
-
-    private static int LastStageOfChapter1()
-    {
-        int last = 0;
-        while (Leapwell.Game.Data.D_StageMapTable_Product.FindEntity(r => r.챕터 == 1 && r.스테이지 == last + 1) != null)
-        {
-            last++;
-        }
-
-        return last;
+        Assert.Equal(comingSoon ? [MessagePopIndexEnum.준비중입니다] : Array.Empty<MessagePopIndexEnum>(), shown);
     }
 
     public enum Death
