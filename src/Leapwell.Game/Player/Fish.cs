@@ -143,6 +143,7 @@ public sealed partial class Fish : Behaviour, IObserverSubjectExample
         _collider = GetComponent<CapsuleCollider2D>();
         fullchargeCallback = OnFullCharge;
         EffectPool.callbackJumpEffect += AddJumpCounter;
+
         // What every jump and landing runs is made here once, so play itself allocates nothing.
         _launchReleased = new DelayedCallTimer(ClearPrevTile, GameObject);
         _launchReleased.Prepare(LaunchReleaseSeconds);
@@ -150,11 +151,12 @@ public sealed partial class Fish : Behaviour, IObserverSubjectExample
         _bounceUnlocked.Prepare(_bounceSFXDelayTime);
         _chargeRestart = new DelayedCallTimer(RestartCharge, GameObject);
         _chargeRestart.Prepare(ChargeHoldSeconds);
-        _invincibilityEnd = new DelayedCallTimer(EndInvincibility, GameObject);
 
         // Made before any stage object's timer: a thorn tick due the moment the shield ends
         // comes after the shield's end and hurts.
+        _invincibilityEnd = new DelayedCallTimer(EndInvincibility, GameObject);
         _invincibilityEnd.Prepare(1f);
+
         _angleSweep = new ChargeSweep(this, isAngle: true);
         _powerSweep = new ChargeSweep(this, isAngle: false);
         _jumpTimer = new RepeatingRoutine(JumpTimerStep, ResetJumpingTime);

@@ -72,12 +72,19 @@ public sealed class GroundTimer : Behaviour
     /// first touch in play allocates nothing. A block does it for its own action; a thorn for its
     /// hit. A start with another action or another repeat period makes its own timer then.
     /// </summary>
-    public void PrepareTimer(Action action)
+    public void PrepareTimer(Action action) => TimerFor(action).Prepare(제한시간, repeat: 반복여부 && 제한시간 > 0f);
+
+    /// <summary>The timer that calls <paramref name="action"/>: the one kept when it is for that action, else a new one.</summary>
+    private DelayedCallTimer TimerFor(Action action)
     {
-        _timer?.Cancel();
-        _timer = new DelayedCallTimer(action, GameObject, ignoreTimeScale: false);
-        _timer.Prepare(제한시간, repeat: 반복여부 && 제한시간 > 0f);
-        _timerAction = action;
+        if (_timer == null || !ReferenceEquals(action, _timerAction))
+        {
+            _timer?.Cancel();
+            _timer = new DelayedCallTimer(action, GameObject, ignoreTimeScale: false);
+            _timerAction = action;
+        }
+
+        return _timer;
     }
 
     /// <summary>As <see cref="StartTimer"/>, with the given action instead of the block's (thorns).</summary>
@@ -101,15 +108,8 @@ public sealed class GroundTimer : Behaviour
             return;
         }
 
-        if (_timer == null || !ReferenceEquals(action, _timerAction))
-        {
-            _timer?.Cancel();
-            _timer = new DelayedCallTimer(action, GameObject, ignoreTimeScale: false);
-            _timerAction = action;
-        }
-
         // A repeat with no wait would fire without end inside one frame; such a timer fires once.
-        timerSequence = _timer.Start(MathF.Max(0f, 남은시간), repeat: 반복여부 && 남은시간 > 0f);
+        timerSequence = TimerFor(action).Start(MathF.Max(0f, 남은시간), repeat: 반복여부 && 남은시간 > 0f);
     }
 
     private void InvokeGroundCallback() => _ground?.groundCallback?.Invoke();
