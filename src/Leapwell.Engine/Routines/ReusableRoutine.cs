@@ -16,10 +16,10 @@ public abstract class ReusableRoutine : IEnumerator
     /// <summary>The scheduler's record of this body, made with it and used for every start.</summary>
     internal Routine Slot;
 
-    protected ReusableRoutine() => Slot = new Routine(null!, this) { IsRunning = false };
-
     /// <summary>True while a step runs; a body cannot restart itself from inside its own step.</summary>
     internal bool Stepping;
+
+    protected ReusableRoutine() => Slot = new Routine(null!, this) { IsRunning = false };
 
     /// <summary>What the last step yielded: null for a frame, a wait, or a routine to wait for.</summary>
     public object? Current { get; protected set; }
