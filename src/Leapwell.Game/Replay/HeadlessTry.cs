@@ -182,7 +182,8 @@ public sealed class HeadlessTry
         return watch.InTry;
     }
 
-    private static System.Numerics.Vector2 ButtonMiddle(Engine.UI.Button button)
+    /// <summary>Where the pointer presses a button: the middle of its rectangle.</summary>
+    internal static System.Numerics.Vector2 ButtonMiddle(Engine.UI.Button button)
     {
         System.Numerics.Vector3 at = button.Transform.Position;
         var middle = new System.Numerics.Vector2(at.X, at.Y);

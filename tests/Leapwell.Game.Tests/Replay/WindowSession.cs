@@ -84,16 +84,8 @@ internal sealed class WindowSession : IDisposable
     public void Tap(Engine.UI.Button? button)
     {
         Assert.NotNull(button);
-        Vector3 at = button!.Transform.Position;
-        var middle = new Vector2(at.X, at.Y);
-        if (button.Transform is Engine.UI.RectTransform rect)
-        {
-            Vector3 scale = rect.LossyScale;
-            middle += rect.Rect.Center * new Vector2(scale.X, scale.Y);
-        }
-
-        Assert.True(button.IsActiveAndEnabled && button.Interactable, $"{button.GameObject.Name} cannot be pressed");
-        _device.MoveTo(middle).Press();
+        Assert.True(button!.IsActiveAndEnabled && button.Interactable, $"{button.GameObject.Name} cannot be pressed");
+        _device.MoveTo(HeadlessTry.ButtonMiddle(button)).Press();
         _runner.Step();
         _device.Release();
         _runner.Step();
